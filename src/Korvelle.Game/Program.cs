@@ -1,0 +1,8 @@
+namespace Korvelle.Game;
+
+public static class Program
+{
+    public static void Main()
+    {
+    }
+}
