@@ -12,10 +12,6 @@ public class ItemBase
 {
 }
 
-public class HistoryTypeLogs
-{
-}
-
 public partial class Role
 {
 }
