@@ -12,14 +12,105 @@ public class ItemBase
 {
 }
 
+public partial class Equip : ItemBase
+{
+    public void Load(EquipData template, int quality)
+    {
+    }
+
+    public void Upgrade(int strength)
+    {
+    }
+}
+
 public class HistoryTypeLogs
+{
+}
+
+public class BattleStyle
+{
+}
+
+public class TileInfo
 {
 }
 
 public partial class Role
 {
+    public int RoleId;
+    public int Lv;
+    public int MenPaiId { get; set; }
 }
 
 public partial class MenPai
+{
+    public const int NewRoleMenpaiID = 100;
+    public List<int> MemberList = [];
+}
+
+public partial class EventEntity
+{
+    public static EventEntity NewEvent(EventData ed, int rarity) => new();
+}
+
+public partial class CommonSaveData
+{
+    public MemberListSortType SortType;
+    public int CurMoZuLevel = 1;
+    public OrderedDictionary<BuildingType, int> BuildingLv = new() { [BuildingType.门派] = 1, [BuildingType.仓库] = 1, [BuildingType.炼丹] = 1, [BuildingType.炼器] = 1 };
+    public WorldBossData? BossData;
+    public MonsterNestData? NestData;
+}
+
+public partial class GlobalSaveData
+{
+    private int _xianShi;
+
+    public int XianShi => _xianShi;
+
+    public void AddXianShi(int x) => _xianShi += x;
+}
+
+public partial class WorldBossData
+{
+    public OrderedDictionary<int, int> levels = [];
+
+    public void Init() => levels = [];
+}
+
+public partial class MonsterNestData
+{
+}
+
+public partial class LianQi
+{
+    public void LoadLianQiInfo()
+    {
+    }
+}
+
+public partial class LianDan
+{
+    public void LoadLianDanInfo()
+    {
+    }
+}
+
+public partial class GongFa
+{
+    public void LoadGongFaInfo()
+    {
+    }
+}
+
+public partial class EventController
+{
+}
+
+public partial class BattleSystem
+{
+}
+
+public partial class StoreHouse
 {
 }
