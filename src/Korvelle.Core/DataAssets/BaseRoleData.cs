@@ -1,0 +1,12 @@
+namespace Korvelle.Core;
+
+/// <summary>Base of the role templates; a plain one is never filed.</summary>
+public class BaseRoleData : DataAsset
+{
+    public int index;
+    public string roleName = "";
+    /// <summary>Spirit roots.</summary>
+    public List<SkillElement> lingGen = [];
+    public List<RoleFeature> features = [];
+    public List<RoleSkill> skills = [];
+}

@@ -1,0 +1,14 @@
+namespace Korvelle.Core;
+
+/// <summary>A pet template, one row per grade.</summary>
+public class RolePetData : DataAsset
+{
+    public int index;
+    public string petName = "";
+    public List<SkillElement> lingGen = [];
+    public string description = "";
+    public List<PetLvAttr> petAttr = [];
+    public float baseAttrRate;
+    public float baseSpeedRate;
+    public bool canGet = true;
+}
