@@ -37,16 +37,16 @@ public partial class ObjectAttribute
         {
             case BattleStartState:
             case RebirthState:
-                if (!registry.PreloadState.TryGetValue(FloatToInt.Truncate(value), out var state))
+                if (!registry.PreloadState.TryGetValue(NumberConvert.ToInt(value), out var state))
                     return "";
                 return GetTypeName() + "「" + state.stateName + "」: " + state.battleLog;
             case ReplaceAttackSkill:
-                if (!registry.PreloadSkill.TryGetValue(FloatToInt.Truncate(value), out var skill))
+                if (!registry.PreloadSkill.TryGetValue(NumberConvert.ToInt(value), out var skill))
                     return "";
                 return "使用「" + registry.RenderString(skill.skillName, skill.itemRarity) + "」作为普通攻击";
         }
 
-        if (FloatToInt.Truncate(value) == NoShowValue)
+        if (NumberConvert.ToInt(value) == NoShowValue)
             return GetTypeName();
         return GetTypeName() + " " + GetOperateString() + AmountText();
     }
