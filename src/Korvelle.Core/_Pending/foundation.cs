@@ -1,13 +1,6 @@
 // Stand-ins for classes other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public class ObjectAttribute
-{
-    public int type;
-    public OperatorStr operatorStr;
-    public float value;
-}
-
 public class ItemBase
 {
 }
