@@ -1,9 +1,6 @@
 // Stand-ins for members other helpers own; each goes once the real one reaches main.
 namespace Korvelle.Core;
 
-public class EventEntity { }
-public class MonsterNestData { }
-public class BloodPoolData { }
 
 public partial class Role
 {
@@ -17,7 +14,7 @@ public partial class Role
     public bool ContainsLingGen(SkillElement se) => LingGen.Contains(se.ToString());
 }
 
-public class Equip : ItemBase
+public partial class Equip
 {
     public List<ObjectAttribute> Attribute = new(), LvAttribute = new(), ExtAttribute = new();
 }
@@ -25,14 +22,5 @@ public class Equip : ItemBase
 public class Pet : ItemBase { public List<RoleFeature> ExtFeatures { get; set; } = new(); }
 public class BattleUnit { public Role Soul = new(); public List<RoleState> State = new(); }
 public class BattleSkill { public List<ObjectAttribute> CurAttribute = new(); }
-public class GlobalUI { public void ShowError(string s) { } }
 
-public partial class GlobalData
-{
-    public OrderedDictionary<int, RoleData> PreloadRole = new();
-    public OrderedDictionary<int, RoleState> PreloadState = new();
-    public OrderedDictionary<int, RoleSkill> PreloadSkill = new();
-    public OrderedDictionary<int, RoleFeature> PreloadFeature = new();
-    public CommonSaveData CommonSave = new();
-    public string RenderString(string info, int lv) => "<color=#>" + info + "</color>";
-}
+public class BloodPoolData { }
