@@ -3,10 +3,6 @@ namespace Korvelle.Core;
 
 public partial class GlobalData
 {
-    public OrderedDictionary<int, Role> RoleIndex = new();
-    public OrderedDictionary<int, MenPai>? MenPaiDic;
-    public int PlayerMenPaiId => 0;
-    public string RenderString(string info, int lv) => "<color=" + lv + ">" + info + "</color>";
 }
 
 public partial class MenPai
@@ -17,8 +13,6 @@ public partial class MenPai
 
 public class Pet : ItemBase
 {
+    public List<RoleFeature> ExtFeatures { get; set; } = new();
 }
 
-public class Equip : ItemBase
-{
-}
