@@ -1,0 +1,17 @@
+// Stand-ins for members other helpers own; each goes once the real one reaches main.
+namespace Korvelle.Core;
+
+
+public partial class Role
+{
+    public void Load(RoleData rd) { }
+    public bool ContainsLingGen(SkillElement se) => LingGen.Contains(se.ToString());
+}
+
+public partial class Equip
+{
+    public List<ObjectAttribute> Attribute = new(), LvAttribute = new(), ExtAttribute = new();
+}
+
+
+public class BloodPoolData { }
