@@ -4,18 +4,33 @@ namespace Korvelle.Core;
 public partial class ItemBase
 {
     public string? ItemName;
+    public int ItemId { get; set; }
+    public int ItemRarity { get; set; }
 }
 
 public partial class Equip
 {
-    public List<RoleSkill> ExtSkills = [];
-    public List<AttachSkill> AttachSkills = [];
+    private EquipData Template => Singleton<GlobalData>.Instance.PreloadEquip[ItemId];
+    public List<RoleSkill> ExtSkills => Template.extSkills;
+    public List<AttachSkill> AttachSkills => Template.attachSkills;
 }
 
 public partial class Pet
 {
-    public double BaseAttrRate;
-    public double BaseSpeedRate;
+    public bool Load(int id, int rarity)
+    {
+        ItemId = id;
+        ItemRarity = Math.Clamp(rarity, 1, 5);
+        ItemName = Info().petName;
+        return true;
+    }
+
+    public RolePetData Info() => Singleton<GlobalData>.Instance.PreloadPet[ItemId];
+    private PetLvAttr? Stage => Info().petAttr.LastOrDefault(a => a.rarity <= ItemRarity);
+    public List<RoleFeature> GetFeatures() => Stage?.features ?? [];
+    public List<RoleSkill> GetSkills() => Stage?.skills ?? [];
+    public double BaseAttrRate => Info().baseAttrRate + 0.1 * (ItemRarity - 1);
+    public double BaseSpeedRate => Info().baseSpeedRate + 0.1 * (ItemRarity - 1);
 }
 
 public partial class Role
@@ -47,7 +62,14 @@ public partial class Role
         return HurtTypeNone;
     }
 
-    public void Load(Pet pet) => Name = pet.ItemName;
+    public void Load(Pet pet)
+    {
+        var info = Singleton<GlobalData>.Instance.PreloadPet[pet.ItemId];
+        Name = info.petName;
+        foreach (var e in info.lingGen) LingGen.Add(e.ToString());
+        foreach (var f in pet.GetFeatures()) FeatureIds.Add(f.index);
+        foreach (var s in pet.GetSkills()) SkillIds.Add(s.index);
+    }
 
     public OrderedDictionary<RoleState, float> GetUnitStatesRate(bool isResistance, bool isBack, bool isSelf)
     {
