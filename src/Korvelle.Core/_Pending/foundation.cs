@@ -3,13 +3,12 @@ namespace Korvelle.Core;
 
 public class ItemBase
 {
+    public int ItemId { get; set; }
 }
 
 public partial class Equip : ItemBase
 {
-    public void Load(EquipData template, int quality)
-    {
-    }
+    public void Load(EquipData template, int quality) => ItemId = template.index;
 
     public void Upgrade(int strength)
     {
