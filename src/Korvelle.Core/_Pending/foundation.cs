@@ -29,15 +29,11 @@ public class TileInfo
 
 public partial class Role
 {
-    public int RoleId;
-    public int Lv;
-    public int MenPaiId { get; set; }
 }
 
 public partial class MenPai
 {
     public const int NewRoleMenpaiID = 100;
-    public List<int> MemberList = [];
 }
 
 public partial class EventEntity
