@@ -27,10 +27,6 @@ public class TileInfo
 {
 }
 
-public partial class Role
-{
-}
-
 public partial class MenPai
 {
     public const int NewRoleMenpaiID = 100;

@@ -4,7 +4,25 @@ namespace Korvelle.Core.Tests.Global;
 
 public class GlobalDataTests
 {
-    private static Role Member(int level, int menPaiId) => new() { Lv = level, MenPaiId = menPaiId };
+    private static readonly int[] SectIds = [100, 1000, 1003, 1007, 2001, 2002];
+
+    private static GlobalData NewGameWithSects()
+    {
+        var data = TestGame.NewGame();
+        foreach (int id in SectIds)
+        {
+            data.MenPaiDic[id] = new MenPai { MemberList = [] };
+        }
+
+        return data;
+    }
+
+    private static void AddMember(GlobalData data, int level, int menPaiId)
+    {
+        var role = new Role { Lv = level };
+        data.AddRole(role);
+        role.MenPaiId = menPaiId;
+    }
 
     [Fact]
     public void NewGameStartsTheCountersAndIdsNeverComeBack()
@@ -54,11 +72,11 @@ public class GlobalDataTests
     [InlineData(7, 7)]
     public void WorldLevelRisesToTheMeanOfTheEightSectsAndNeverFalls(int before, int after)
     {
-        var data = TestGame.NewGame();
+        var data = NewGameWithSects();
         data.CommonInt["worldLevel"] = before;
-        foreach (var role in new[] { Member(5, 1000), Member(6, 1003), Member(8, 1007), Member(30, 2001), Member(30, 100) })
+        foreach (var (level, sect) in new[] { (5, 1000), (6, 1003), (8, 1007), (30, 2001), (30, 100) })
         {
-            data.AddRole(role);
+            AddMember(data, level, sect);
         }
 
         data.SetWorldLevel();
@@ -69,8 +87,8 @@ public class GlobalDataTests
     [Fact]
     public void WorldLevelStaysWithoutMembersOfTheEightSects()
     {
-        var data = TestGame.NewGame();
-        data.AddRole(Member(20, 2002));
+        var data = NewGameWithSects();
+        AddMember(data, 20, 2002);
 
         data.SetWorldLevel();
 
@@ -80,7 +98,7 @@ public class GlobalDataTests
     [Fact]
     public void RecruitListKeepsTheNewestFifteen()
     {
-        var data = TestGame.NewGame();
+        var data = NewGameWithSects();
         var offered = Enumerable.Range(0, 16).Select(_ => new Role()).ToList();
 
         offered.ForEach(data.AddNewList);
@@ -127,7 +145,7 @@ public class GlobalDataTests
     public void SettleRewardBandsTheStrongestMemberTheDemonCampaignAndTheBeasts()
     {
         var data = TestGame.NewGame();
-        var sect = new MenPai();
+        var sect = new MenPai { MemberList = [] };
         data.MenPaiDic[1003] = sect;
         data.CommonInt["playerMenPaiId"] = 1003;
         foreach (int level in new[] { 13, 7 })
@@ -149,7 +167,7 @@ public class GlobalDataTests
     public void SettleRewardOfAnEmptySect()
     {
         var data = TestGame.NewGame();
-        data.MenPaiDic[1000] = new MenPai();
+        data.MenPaiDic[1000] = new MenPai { MemberList = [] };
         data.CommonInt["playerMenPaiId"] = 1000;
         data.CommonSave.BossData!.levels.Clear();
 
