@@ -30,7 +30,11 @@ public static class AssetJson
         return options;
     }
 
-    private static void WriteAssetFieldsAsIds(JsonTypeInfo typeInfo)
+    /// <summary>
+    /// A resolver modifier that writes every asset-typed member (and list of them) as indexes and reads them back as
+    /// stand-ins; any JSON form that holds assets, a save included, can add it to its own resolver.
+    /// </summary>
+    public static void WriteAssetFieldsAsIds(JsonTypeInfo typeInfo)
     {
         foreach (var property in typeInfo.Properties)
         {

@@ -144,4 +144,16 @@ public class AssetLoaderTests
         Assert.Empty(content.Problems);
         Assert.Equal([3], content.PreloadState.Keys);
     }
+
+    [Fact]
+    public void WritingAnAssetWritesTheAssetsItHoldsAsIndexes()
+    {
+        var content = LoadFixture();
+
+        string json = System.Text.Json.JsonSerializer.Serialize(content.PreloadRole[99900], AssetJson.Options);
+
+        Assert.Contains("\"features\": [\n    2002\n  ]", json.ReplaceLineEndings("\n"));
+        Assert.Contains("\"item\": 1101", json);
+        Assert.DoesNotContain("featureName", json);
+    }
 }
