@@ -25,7 +25,7 @@ public class Equip : ItemBase
 public class Pet : ItemBase { public List<RoleFeature> ExtFeatures { get; set; } = new(); }
 public class BattleUnit { public Role Soul = new(); public List<RoleState> State = new(); }
 public class BattleSkill { public List<ObjectAttribute> CurAttribute = new(); }
-public class GlobalUI { public void ShowError(string s) { } }
+public partial class GlobalUI { public void ShowError(string s) => GameLog.Error(s); }
 
 public partial class GlobalData
 {
@@ -36,3 +36,25 @@ public partial class GlobalData
     public CommonSaveData CommonSave = new();
     public string RenderString(string info, int lv) => "<color=#>" + info + "</color>";
 }
+
+public partial class GlobalData
+{
+    public List<BattleStyle> BattleStyles = new();
+}
+
+public class ConsumableItem : ItemBase { }
+public class TileInfo { public int x, y; }
+
+public partial class GlobalData
+{
+    public OrderedDictionary<int, Role> RoleIndex = new();
+    public OrderedDictionary<int, MenPai> MenPaiDic = new();
+    public List<EventEntity> CurrentEvents = new();
+    public List<ItemBase> ItemList = new();
+    public List<Role> NewRoleList = new();
+    public OrderedDictionary<string, int> CommonInt = new();
+    public GlobalSaveData? GlobalSave;
+    public TileInfo[,]? Maps;
+}
+
+public partial class GlobalUI { public void ShowToast(string text) { } }
