@@ -52,7 +52,7 @@ public partial class GlobalSave
     public void SaveGameFile()
     {
         var saved = Store.Save(SaveKey, createStruct(), _saveFileName);
-        Singleton<GlobalUI>.Instance.ShowToast(saved ? "保存成功" : "保存失败");
+        Singleton<GlobalUI>.Instance.MainJs.ShowToast(saved ? "保存成功" : "保存失败");
     }
 
     /// <summary>Reads and installs a snapshot ("" = the autosave); true when a game was installed.</summary>

@@ -5,14 +5,12 @@ namespace Korvelle.Core;
 
 /// <summary>
 /// Saves object graphs under string keys in named JSON files of the save folder. A file that cannot
-/// be read is moved aside, the player is told, and the file counts as missing.
+/// be read is moved aside, the player is told in an alert, and the file counts as missing.
 /// </summary>
 public sealed class KeyedStore
 {
     public const string Extension = ".json";
     public const string DamagedSuffix = ".damaged";
-
-    public ISaveNotice Notice { get; set; } = new RecordedSaveNotice();
 
     public static string PathOf(string file) => Path.Combine(SaveFolder.Path, file + Extension);
 
@@ -166,6 +164,6 @@ public sealed class KeyedStore
             text = $"存档「{Path.GetFileName(path)}」已损坏，无法读取，游戏按没有这份存档继续。";
         }
 
-        Notice.ShowUnreadableSave(text);
+        Singleton<GlobalUI>.Instance.TipJs.ShowAlert(text);
     }
 }
