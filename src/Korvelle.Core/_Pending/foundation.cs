@@ -19,10 +19,6 @@ public class HistoryTypeLogs
 {
 }
 
-public class BattleStyle
-{
-}
-
 public class TileInfo
 {
 }
