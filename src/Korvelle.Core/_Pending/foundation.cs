@@ -1,7 +1,7 @@
 // Stand-ins for classes other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public class ItemBase
+public partial class ItemBase
 {
 }
 
@@ -26,13 +26,6 @@ public class BattleStyle
 
 public class TileInfo
 {
-}
-
-public partial class Role
-{
-    public int RoleId;
-    public int Lv;
-    public int MenPaiId { get; set; }
 }
 
 public partial class MenPai

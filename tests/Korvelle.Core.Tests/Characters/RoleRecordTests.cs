@@ -65,7 +65,7 @@ public class RoleRecordTests
     [Fact]
     public void SettingTheSectBeforeTheSectTableExistsOnlyStoresIt()
     {
-        Data.MenPaiDic = null;
+        Data.MenPaiDic = null!;
         var r = new Role { RoleId = 11 };
         r.MenPaiId = 1000;
         Assert.Equal(1000, r.MenPaiId);
