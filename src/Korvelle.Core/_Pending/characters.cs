@@ -58,3 +58,8 @@ public class ConsumableItem : ItemBase
     public float DoOperate(float value, ItemEffect effect) => value;
     public string GetRenderName() => "";
 }
+
+public static class GameResources
+{
+    public static Func<string, bool> TextureExists = _ => true;
+}

@@ -26,7 +26,16 @@ public static class CharacterWorld
         data.PreloadPet.Clear();
         data.PreloadEquip.Clear();
         data.PreloadRole.Clear();
+        UI.LogScrollerJs.ClearLog();
+        UI.TipJs = new HeadlessTips();
     }
+
+    public static GlobalUI UI => Singleton<GlobalUI>.Instance;
+
+    /// <summary>The main-log rows posted since the last reset, as (kind, text).</summary>
+    public static List<(MainLogType, string)> MainLog => UI.LogScrollerJs.Rows.Select(r => (r.LogType, r.Log ?? "")).ToList();
+
+    public static List<string> Alerts => ((HeadlessTips)UI.TipJs).Alerts.Select(a => a.Info).ToList();
 
     public static RoleFeature Feature(int id, int rarity, bool canGet = true, int preIndex = 0, params ObjectAttribute[] attrs)
     {
@@ -53,6 +62,13 @@ public static class CharacterWorld
     }
 
     public static void SetPlayerSect(int id) => Data.CommonInt["playerMenPaiId"] = id;
+
+    /// <summary>The player's sect 1000 and a rival 1001.</summary>
+    public static (MenPai player, MenPai rival) TwoSects()
+    {
+        SetPlayerSect(1000);
+        return (Sect(1000), Sect(1001));
+    }
 
     /// <summary>A registered character of a sect, without any draw.</summary>
     public static Role Member(MenPai sect, string name = "甲", int lv = 1)
