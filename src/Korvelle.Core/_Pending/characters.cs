@@ -20,6 +20,7 @@ public static class Tools
 public partial class MenPai
 {
     public static int NoMenpaiID = -1;
+    public List<int> MemberList = [];
     public int Id;
     public int Surrender;
     public int GetGongFa() => 0;
@@ -30,23 +31,20 @@ public partial class StoreHouse
     public bool ReduceItem(ItemBase item, int num) => true;
 }
 
-public partial class ItemBase
+public class Pet : ItemBase
 {
     public int ItemId;
     public int ItemRarity;
-    public ItemType ItemType;
-}
-
-public partial class Pet
-{
+    public List<RoleFeature> ExtFeatures { get; set; } = new();
     public void Load(int id, int rarity) { }
     public List<RoleFeature> GetFeatures() => [];
     public List<RoleSkill> GetSkills() => [];
-    public List<RoleFeature> GetExtFeatures() => [];
+    public List<RoleFeature> GetExtFeatures() => ExtFeatures;
 }
 
 public partial class Equip
 {
+    public int ItemRarity;
     public int Quality;
     public int Lv => 0;
     public List<StateRate>? StateRate => null;
@@ -54,6 +52,7 @@ public partial class Equip
 
 public class ConsumableItem : ItemBase
 {
+    public ItemType ItemType;
     public ConsumableItemData Info() => new();
     public float DoOperate(float value, ItemEffect effect) => value;
     public string GetRenderName() => "";

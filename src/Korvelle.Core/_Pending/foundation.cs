@@ -1,7 +1,7 @@
 // Stand-ins for classes other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public partial class ItemBase
+public class ItemBase
 {
 }
 
@@ -28,10 +28,13 @@ public class TileInfo
 {
 }
 
+public partial class Role
+{
+}
+
 public partial class MenPai
 {
     public const int NewRoleMenpaiID = 100;
-    public List<int> MemberList = [];
 }
 
 public partial class EventEntity
