@@ -12,4 +12,3 @@ public class BattleSkill { public List<ObjectAttribute> CurAttribute = new(); }
 
 public class BloodPoolData { }
 
-public class ConsumableItem : ItemBase { }
