@@ -1,18 +1,30 @@
 // Stand-ins for classes other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public class ObjectAttribute
-{
-    public int type;
-    public OperatorStr operatorStr;
-    public float value;
-}
-
 public class ItemBase
 {
 }
 
+public partial class Equip : ItemBase
+{
+    public void Load(EquipData template, int quality)
+    {
+    }
+
+    public void Upgrade(int strength)
+    {
+    }
+}
+
 public class HistoryTypeLogs
+{
+}
+
+public class BattleStyle
+{
+}
+
+public class TileInfo
 {
 }
 
@@ -21,5 +33,51 @@ public partial class Role
 }
 
 public partial class MenPai
+{
+    public const int NewRoleMenpaiID = 100;
+}
+
+public partial class EventEntity
+{
+    public static EventEntity NewEvent(EventData ed, int rarity) => new();
+}
+
+
+
+
+public partial class MonsterNestData
+{
+}
+
+public partial class LianQi
+{
+    public void LoadLianQiInfo()
+    {
+    }
+}
+
+public partial class LianDan
+{
+    public void LoadLianDanInfo()
+    {
+    }
+}
+
+public partial class GongFa
+{
+    public void LoadGongFaInfo()
+    {
+    }
+}
+
+public partial class EventController
+{
+}
+
+public partial class BattleSystem
+{
+}
+
+public partial class StoreHouse
 {
 }
