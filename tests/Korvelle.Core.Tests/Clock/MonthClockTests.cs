@@ -10,20 +10,24 @@ public sealed class MonthClockTests : IDisposable
 
     public MonthClockTests()
     {
-        var data = GlobalData.Instance;
-        data.InitData();
-        data.MenPaiDic[1000] = new MenPai();
-        data.StopTime = false;
-        data.MonthTime = 1.5f;
+        ResetClockState();
+        GlobalData.Instance.MenPaiDic[1000] = new MenPai();
     }
 
     public void Dispose()
     {
+        ResetClockState();
+        GameLog.Sink = _logSink;
+    }
+
+    // Only what the clock reads: a sect table, the counters and the clock settings.
+    private static void ResetClockState()
+    {
         var data = GlobalData.Instance;
-        data.InitData();
+        data.MenPaiDic = [];
+        data.CommonInt = new() { ["month"] = 0 };
         data.StopTime = false;
         data.MonthTime = 1.5f;
-        GameLog.Sink = _logSink;
     }
 
     public static TheoryData<float, bool, int[]> Speeds => new()
