@@ -8,25 +8,6 @@ public class ObjectAttribute
     public float value;
 }
 
-public class ItemBase
-{
-}
-
-public partial class Equip : ItemBase
-{
-    public void Load(EquipData template, int quality)
-    {
-    }
-
-    public void Upgrade(int strength)
-    {
-    }
-}
-
-public class HistoryTypeLogs
-{
-}
-
 public class BattleStyle
 {
 }
@@ -40,17 +21,6 @@ public partial class Role
     public int RoleId;
     public int Lv;
     public int MenPaiId { get; set; }
-}
-
-public partial class MenPai
-{
-    public const int NewRoleMenpaiID = 100;
-    public List<int> MemberList = [];
-}
-
-public partial class EventEntity
-{
-    public static EventEntity NewEvent(EventData ed, int rarity) => new();
 }
 
 public partial class CommonSaveData
@@ -76,10 +46,6 @@ public partial class WorldBossData
     public OrderedDictionary<int, int> levels = [];
 
     public void Init() => levels = [];
-}
-
-public partial class MonsterNestData
-{
 }
 
 public partial class LianQi
@@ -108,9 +74,5 @@ public partial class EventController
 }
 
 public partial class BattleSystem
-{
-}
-
-public partial class StoreHouse
 {
 }
