@@ -59,8 +59,29 @@ public class HeadlessEquipUI : IEquipUI
     public void Reload() => Reloads++;
 }
 
+/// <summary>Starts one duel; the sect rules read the outcome from the record handed to <paramref name="fr"/>.</summary>
+public delegate void FightRunner(Role player, Role enemy, FightResult fr, FightExt ext);
+
 public partial class GlobalUI
 {
+    /// <summary>
+    /// Runs the duels of raids, plunder, challenges, the divine beast and the blood pool: the battle component's fight
+    /// unless another runner is set (a test that scripts the outcomes).
+    /// </summary>
+    public FightRunner? SectFightRunner;
+
+    public void SectFight(Role player, Role enemy, FightResult fr, FightExt ext)
+    {
+        if (SectFightRunner != null)
+        {
+            SectFightRunner(player, enemy, fr, ext);
+        }
+        else
+        {
+            (BattleJs ??= new BattleSystem()).Fight(player, enemy, fr, ext);
+        }
+    }
+
     /// <summary>The storehouse gate; it exists whether or not its panel does.</summary>
     public StoreHouse StoreHouseGate => StoreHouseJs ??= new StoreHouse();
 

@@ -59,7 +59,7 @@ public partial class BloodPoolData
         string line = "【" + challenger.Name + "】挑战血妖";
         BattleHistoryLog? fight = null;
         Action? awakening = null;
-        (UI.BattleJs ??= new BattleSystem()).Fight(challenger, demon, log =>
+        UI.SectFight(challenger, demon, log =>
         {
             fight = log;
             if (log.WinTimes > 0)

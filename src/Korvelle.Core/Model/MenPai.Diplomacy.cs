@@ -30,7 +30,7 @@ public partial class MenPai
         BattleHistoryLog? bLog = null;
         if (defender != null)
         {
-            Battle.Fight(fighter, defender, log =>
+            UI.SectFight(fighter, defender, log =>
             {
                 bLog = log;
                 text += log.WinTimes > 0
@@ -71,7 +71,7 @@ public partial class MenPai
         {
             outcome = "，被「" + defender.Name + "」击败了";
             toast = "挑战失败";
-            Battle.Fight(fighter, defender, log =>
+            UI.SectFight(fighter, defender, log =>
             {
                 bLog = log;
                 if (log.WinTimes > 0)

@@ -25,7 +25,7 @@ public partial class MenPai
                 var attacker = attackers[atkIndex];
                 var defender = defenders[defIndex];
                 bool answered = false;
-                Battle.Fight(attacker, defender, log =>
+                UI.SectFight(attacker, defender, log =>
                 {
                     answered = true;
                     OnFight(attacker, defender, log);
@@ -72,8 +72,6 @@ public partial class MenPai
         public bool Broken(List<Role> attackers, List<Role> defenders) =>
             defIndex == defenders.Count && atkIndex < attackers.Count;
     }
-
-    private static BattleSystem Battle => UI.BattleJs ??= new BattleSystem();
 
     private List<Role> GetAttackers() => GetBattler(Id, RaidAttackers, WorkBattleType.战斗, BattleSystem.MinBattleStatusNormal);
 
@@ -324,7 +322,7 @@ public partial class MenPai
         {
             var attacker = fighters[atkIndex];
             atkIndex++;
-            Battle.Fight(attacker, boss, log =>
+            UI.SectFight(attacker, boss, log =>
             {
                 tuXiBattleList.Logs.Add(log);
                 if (log.WinTimes < 0)

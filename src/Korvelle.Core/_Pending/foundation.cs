@@ -20,7 +20,6 @@ public partial class Role
 {
     public int RoleId;
     public int Lv;
-    public int MenPaiId { get; set; }
 }
 
 public partial class CommonSaveData

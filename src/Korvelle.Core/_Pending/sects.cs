@@ -3,6 +3,27 @@ namespace Korvelle.Core;
 
 public partial class Role
 {
+    private int _menPaiId;
+
+    public int MenPaiId
+    {
+        get => _menPaiId;
+        set
+        {
+            var dic = Singleton<GlobalData>.Instance.MenPaiDic;
+            if (dic.TryGetValue(_menPaiId, out var old))
+            {
+                old.MemberList.Remove(RoleId);
+            }
+
+            _menPaiId = value;
+            if (value != MenPai.NoMenpaiID)
+            {
+                dic[value].MemberList.Add(RoleId);
+            }
+        }
+    }
+
     public const int MaxLv = 36;
     public const int MaxSingleAttrValue = 150;
     public const int MaxTotalAttrValue = 500;
@@ -105,9 +126,26 @@ public class FightExt(int winTimes, bool needRender)
 
 public delegate void FightResult(BattleHistoryLog log);
 
-public class BattleHistoryLog
+public class BattleUnit
 {
-    public int WinTimes;
+    public Role Soul = null!;
+}
+
+public class BattleSkillLog
+{
+}
+
+public class BattleHistoryLog(BattleUnit player, BattleUnit enemy, List<BattleSkillLog> log, int playerAfterStatus,
+    int enemyAfterStatus, float playerInitStatus, float enemyInitStatus, int winTimes)
+{
+    public BattleUnit Player = player;
+    public BattleUnit Enemy = enemy;
+    public List<BattleSkillLog> SkillLogs = log;
+    public int PlayerAfterStatus = playerAfterStatus;
+    public int EnemyAfterStatus = enemyAfterStatus;
+    public float PlayerInitStatus = playerInitStatus;
+    public float EnemyInitStatus = enemyInitStatus;
+    public int WinTimes = winTimes;
 }
 
 public partial class BattleSystem
@@ -115,5 +153,5 @@ public partial class BattleSystem
     public const int MaxBattleTimes = 30;
     public const float MinBattleStatusNormal = 0.6f;
 
-    public void Fight(Role player, Role enemy, FightResult? callback, FightExt? ext) { }
+    public void Fight(Role player, Role enemy, FightResult? fr = null, FightExt? ext = null) { }
 }
