@@ -306,7 +306,7 @@ public partial class MenPai
         }
 
         var bossData = Data.CommonSave.BossData!;
-        var boss = bossData.curBoss;
+        var boss = bossData.curBoss!;
         var fighters = GetAttackers();
         if (fighters.Count == 0)
         {

@@ -3,46 +3,6 @@ namespace Korvelle.Core;
 
 public partial class Role
 {
-    private int _menPaiId;
-
-    public int MenPaiId
-    {
-        get => _menPaiId;
-        set
-        {
-            var dic = Singleton<GlobalData>.Instance.MenPaiDic;
-            if (dic.TryGetValue(_menPaiId, out var old))
-            {
-                old.MemberList.Remove(RoleId);
-            }
-
-            _menPaiId = value;
-            if (value != MenPai.NoMenpaiID)
-            {
-                dic[value].MemberList.Add(RoleId);
-            }
-        }
-    }
-
-    public const int MaxLv = 36;
-    public const int MaxSingleAttrValue = 150;
-    public const int MaxTotalAttrValue = 500;
-    public string? Name;
-    public int ImgId = 1;
-    public int Age;
-    public int MaxAge;
-    public float BattleStatus = 1f;
-    public int Work;
-    public int GongFaId;
-    public int XueMaiId;
-    public int Lingqi;
-    public int QiLi, TiZhi, WuXing, LingQiao, QiLi2, TiZhi2, WuXing2, LingQiao2;
-    public int QiYun;
-    public List<int> FeatureIds = [];
-    public WorkBattleType WorkBattleType;
-    public int ZhanLi;
-
-    public int GetTotalZiZhi() => QiLi + TiZhi + WuXing + LingQiao + QiLi2 + TiZhi2 + WuXing2 + LingQiao2;
     public void GenerateGongFa() => GongFaId = Singleton<GlobalData>.Instance.GetMenPaiById(MenPaiId).GetGongFa();
     public void GenerateRandomToRoleIndex(int lv, int index) { Lv = lv; Singleton<GlobalData>.Instance.AddRole(this); }
     public void GenerateRandomWithParam(int lv, RandomRoleExtraParam param) => Lv = lv;
@@ -58,20 +18,6 @@ public partial class Role
     public int CalculateXueMaiValue() => 0;
     public RoleFeature GetTargetXueMai(int xueMaiValue, int currentFeatureId) => Singleton<GlobalData>.Instance.PreloadFeature[currentFeatureId];
     public void SetXueMaiByValue(int xueMaiValue, int currentFeatureId) => XueMaiId = currentFeatureId;
-}
-
-public partial class CommonSaveData
-{
-    public int LvLimit { get; set; } = 12;
-    public int CurMoZuProgress;
-}
-
-public partial class WorldBossData
-{
-    public int leftTime;
-    public int curBossId;
-    public bool defeated;
-    public Role curBoss = new();
 }
 
 public partial class GlobalData
@@ -125,11 +71,6 @@ public class FightExt(int winTimes, bool needRender)
 }
 
 public delegate void FightResult(BattleHistoryLog log);
-
-public class BattleUnit
-{
-    public Role Soul = null!;
-}
 
 public class BattleSkillLog
 {

@@ -1,0 +1,6 @@
+// Stand-ins for members other parts of the team are building; each goes when the real one arrives on main.
+namespace Korvelle.Core;
+
+public partial class GlobalData
+{
+}
