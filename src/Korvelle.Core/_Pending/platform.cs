@@ -3,7 +3,6 @@ namespace Korvelle.Core;
 
 public partial class MenPai
 {
-    public const int MozuMenpaiID = 2001;
 }
 
 public static class BloodPoolDataPending
