@@ -112,7 +112,8 @@ public partial class GlobalSave
         registry.ItemList = save.ItemList;
         registry.Maps = save.Maps;
         registry.CommonInt = save.CommonInt;
-        registry.CommonSave = save.CommonSave!;
-        registry.GlobalSave = save.GlobalSave!;
+        // A snapshot without its save records (hand-edited, or cut short) still gives a playable game.
+        registry.CommonSave = save.CommonSave ?? new CommonSaveData();
+        registry.GlobalSave = save.GlobalSave ?? registry.GlobalSave ?? new GlobalSaveData();
     }
 }
