@@ -2,20 +2,11 @@
 namespace Korvelle.Core;
 
 
-public partial class Role
-{
-    public void Load(RoleData rd) { }
-    public bool ContainsLingGen(SkillElement se) => LingGen.Contains(se.ToString());
-}
-
 public partial class Equip
 {
     public List<ObjectAttribute> Attribute = new(), LvAttribute = new(), ExtAttribute = new();
 }
 
-public class BattleUnit { public Role Soul = new(); public List<RoleState> State = new(); }
-public class BattleSkill { public List<ObjectAttribute> CurAttribute = new(); }
 
 public class BloodPoolData { }
 
-public class ConsumableItem : ItemBase { }

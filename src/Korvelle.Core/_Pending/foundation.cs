@@ -1,30 +1,21 @@
 // Stand-ins for classes other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public class ItemBase
+public partial class ItemBase
 {
 }
 
 public partial class Equip : ItemBase
 {
-    public void Load(EquipData template, int quality)
-    {
-    }
+    public void Load(EquipData template, int quality) => ItemId = template.index;
 
     public void Upgrade(int strength)
     {
     }
 }
 
-public class HistoryTypeLogs
-{
-}
 
 public class TileInfo
-{
-}
-
-public partial class Role
 {
 }
 
