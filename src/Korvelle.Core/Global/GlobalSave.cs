@@ -97,7 +97,8 @@ public partial class GlobalSave
         var save = Store.Load<SaveStruct>(SaveKey, _saveName);
         if (save != null)
         {
-            Singleton<GlobalData>.Instance.GlobalSave = save.GlobalSave;
+            // A snapshot without cross-run data leaves none; the new game then makes a fresh record.
+            Singleton<GlobalData>.Instance.GlobalSave = save.GlobalSave!;
         }
     }
 
