@@ -5,14 +5,29 @@ public partial class GlobalData
 {
 }
 
+
+
 public partial class MenPai
 {
-    public static int NoMenpaiID = -1;
-    public List<int> MemberList = [];
+}
+
+public partial class StoreHouse
+{
 }
 
 public partial class Pet : ItemBase
 {
-    public List<RoleFeature> ExtFeatures { get; set; } = new();
+    public int ItemId;
+    public int ItemRarity;
 }
 
+public partial class Equip
+{
+    public int ItemRarity;
+}
+
+
+public static class GameResources
+{
+    public static Func<string, bool> TextureExists = _ => true;
+}

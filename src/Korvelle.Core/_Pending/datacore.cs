@@ -2,16 +2,13 @@
 namespace Korvelle.Core;
 
 
-public partial class Role
-{
-    public void Load(RoleData rd) { }
-    public bool ContainsLingGen(SkillElement se) => LingGen.Contains(se.ToString());
-}
-
 public partial class Equip
 {
-    public List<ObjectAttribute> Attribute = new(), LvAttribute = new(), ExtAttribute = new();
+}
+public partial class Role
+{
 }
 
 
-public class BloodPoolData { }
+
+

@@ -7,41 +7,26 @@ public partial class ItemBase
 
 public partial class Equip : ItemBase
 {
-    public void Load(EquipData template, int quality)
-    {
-    }
 
-    public void Upgrade(int strength)
-    {
-    }
 }
 
-public class BattleStyle
-{
-}
 
 public class TileInfo
 {
 }
 
-public partial class Role
-{
-}
-
 public partial class MenPai
 {
-    public const int NewRoleMenpaiID = 100;
 }
 
 public partial class EventEntity
 {
-    public static EventEntity NewEvent(EventData ed, int rarity) => new();
 }
 
 
 
 
-public partial class MonsterNestData
+public partial class Role
 {
 }
 
@@ -71,9 +56,5 @@ public partial class EventController
 }
 
 public partial class BattleSystem
-{
-}
-
-public partial class StoreHouse
 {
 }
