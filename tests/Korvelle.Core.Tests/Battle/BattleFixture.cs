@@ -1,6 +1,6 @@
 using Korvelle.Core;
 
-namespace Korvelle.Core.Tests;
+namespace Korvelle.Core.Tests.Battle;
 
 /// <summary>
 /// Small skill, state and trait tables for fight tests, in place of the game's content, and a recording battle panel.
