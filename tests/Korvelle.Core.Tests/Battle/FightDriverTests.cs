@@ -267,6 +267,51 @@ public class FightDriverTests : IDisposable
         _random.AssertDone();
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void A_main_unit_a_state_tick_brings_down_from_two_health_or_more_gets_its_death_handling(int hp, bool handled)
+    {
+        var poison = _fx.State(401, "中毒", 5);
+        (poison.isDamage, poison.damageRate) = (true, 1);
+        Begin(Fighter("甲"), Fighter("乙"));
+        poison.CurDuration = 5;
+        Singleton<BattleLogic>.Instance.AddState(_bs.PlayerUnit, _bs.EnemyUnit, poison);
+        _bs.PlayerUnit.CurrentHp = hp;
+        if (handled)
+        {
+            _random.Rf(0, 1, 1);
+        }
+
+        _bs.UpdateState(2.5f);
+
+        Assert.Equal(0, _bs.PlayerUnit.CurrentHp);
+        Assert.Equal(3, poison.CurDuration);
+        _random.AssertDone();
+    }
+
+    [Fact]
+    public void Counters_answering_each_other_up_to_the_action_cap_end_the_fight_once_without_exhausting_the_stack()
+    {
+        // Each side counters what it is hit with and turns the other's counter back; nothing ever misses or falls.
+        _fx.Stats(2, hp: 100000000, atk: 10, def: 50, Add(312, 1), Add(323, 1), Add(106, 10));
+        var (player, enemy) = (BattleFixture.Fighter("甲", features: [2]), BattleFixture.Fighter("乙", features: [2]));
+        _random.Dispose();
+        GameRandom.Seed(7);
+
+        // A stack this small could not hold 1500 nested actions.
+        var fight = new Thread(() => _bs.Fight(player, enemy, _results.Add, new FightExt(3, false)), 256 * 1024);
+        fight.Start();
+        fight.Join();
+
+        var result = Assert.Single(_results);
+        Assert.Equal(0, result.WinTimes);
+        Assert.Equal(BattleSystem.MaxRound + 1, _bs.round);
+        Assert.Equal(BattleSkillLog.EndActionCap, result.SkillLogs[^1].EndType);
+        Assert.Single(result.SkillLogs, l => l.EndType != 0);
+        Assert.True(result.SkillLogs.Count(l => l.SkillId == BattleUnit.SkillHitBack) > 1400);
+    }
+
     private sealed class FloatPairComparer : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) a, (float, float) b) => Math.Abs(a.Item1 - b.Item1) < 1e-5 && Math.Abs(a.Item2 - b.Item2) < 1e-5;
