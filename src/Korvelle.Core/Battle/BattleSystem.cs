@@ -289,6 +289,13 @@ public partial class BattleSystem
             Perform(enemyActions, _playerUnit);
         }
 
+        // A fall that raised the end flag can be undone later in the same step (the rebirth of an enclosing death);
+        // with both main units standing the fight goes on instead of stopping without an end.
+        if (isEnd && !_endProcessed && _playerUnit.CurrentHp > 0 && _enemyUnit.CurrentHp > 0)
+        {
+            isEnd = false;
+        }
+
         UpdateState(spendTime);
         EndTest();
         UpdateCooldown(Math.Max(spendTime, 0));
