@@ -45,7 +45,7 @@ public partial class BattleSystem
 
     private float _collisionTime = 0.2f;
     private readonly OrderedDictionary<int, int> _teamDamage = [];
-    private readonly OrderedDictionary<int, List<BattleAction>> _dicBattleAction = [];
+    private readonly OrderedDictionary<int, List<BattleAction>> _dicBattleAction = new() { [TeamPlayer] = [], [TeamEnemy] = [] };
     public List<BattleSkillLog> skillLogs = [];
 
     private static IBattlePanel Panel => Singleton<GlobalUI>.Instance.BattlePanelJs;
@@ -320,8 +320,8 @@ public partial class BattleSystem
     {
         _teamDamage[TeamPlayer] = 0;
         _teamDamage[TeamEnemy] = 0;
-        _dicBattleAction[TeamPlayer] = [];
-        _dicBattleAction[TeamEnemy] = [];
+        _dicBattleAction[TeamPlayer].Clear();
+        _dicBattleAction[TeamEnemy].Clear();
         foreach (var unit in _allUnit)
         {
             var skill = unit.CurSkill;
