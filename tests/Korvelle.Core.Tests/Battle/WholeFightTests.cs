@@ -68,6 +68,52 @@ public class WholeFightTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_record_stays_as_handed_out_when_the_next_fight_of_a_series_starts_inside_the_callback()
+    {
+        using var fx = new BattleFixture();
+        var content = new DuelContent(fx);
+        var (player, enemy) = content.Pair();
+        var (second, third) = content.Pair();
+        GameRandom.Seed(Seed);
+        var bs = new BattleSystem();
+        var records = new List<BattleHistoryLog>();
+        int firstLength = 0;
+
+        bs.Fight(player, enemy, first =>
+        {
+            records.Add(first);
+            firstLength = first.SkillLogs.Count;
+            bs.Fight(second, third, records.Add, new FightExt(first.WinTimes, false));
+        }, new FightExt(0, false));
+
+        Assert.Equal(2, records.Count);
+        Assert.NotSame(records[0].SkillLogs, records[1].SkillLogs);
+        Assert.Equal(firstLength, records[0].SkillLogs.Count);
+        Assert.NotEqual(0, records[0].SkillLogs[^1].EndType);
+        Assert.Same(player, records[0].Player.Soul);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_panel_gets_its_cards_and_opening_texts_always_and_the_report_and_end_bars_when_shown(bool? render)
+    {
+        using var fx = new BattleFixture();
+        var (player, enemy) = new DuelContent(fx).Pair();
+        enemy.BattleStatus = 0.6f;
+        GameRandom.Seed(Seed);
+
+        new BattleSystem().Fight(player, enemy, null, render == null ? null : new FightExt(0, render.Value));
+
+        bool shown = render ?? true;
+        Assert.Equal(("初始气血：100.00%", "初始气血：60.00%"), Assert.Single(fx.Panel.InitStatusTexts));
+        Assert.Single(fx.Panel.RoleInfos);
+        Assert.Equal(shown ? 1 : 0, fx.Panel.Reports.Count);
+        Assert.Equal(shown ? 1 : 0, fx.Panel.RoleEnds.Count);
+    }
+
     private static string Describe(BattleHistoryLog result)
     {
         var text = new StringBuilder();
