@@ -2,12 +2,6 @@
 namespace Korvelle.Core;
 
 
-public partial class Role
-{
-    public void Load(RoleData rd) { }
-    public bool ContainsLingGen(SkillElement se) => LingGen.Contains(se.ToString());
-}
-
 public partial class Equip
 {
     public List<ObjectAttribute> Attribute = new(), LvAttribute = new(), ExtAttribute = new();
@@ -17,3 +11,4 @@ public class BattleUnit { public Role Soul = new(); public List<RoleState> State
 public class BattleSkill { public List<ObjectAttribute> CurAttribute = new(); }
 
 public class BloodPoolData { }
+
