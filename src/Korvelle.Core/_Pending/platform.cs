@@ -4,7 +4,6 @@ namespace Korvelle.Core;
 public partial class MenPai
 {
     public const int MozuMenpaiID = 2001;
-    public int Id;
     public string? Name;
     public string? ComeFrom;
     public bool IsShow = true;
@@ -22,20 +21,6 @@ public partial class MenPai
 public static class BloodPoolDataPending
 {
     public static void GenerateBloodDemon(this BloodPoolData pool) { }
-}
-
-public partial class GlobalData
-{
-    public void LoadResources() { }
-
-    public void InitBattleStyle() { }
-}
-
-public partial class GlobalSave : Singleton<GlobalSave>
-{
-    public bool LoadGame(string saveName) => false;
-
-    public void SaveGame() { }
 }
 
 public partial interface IEventScroller

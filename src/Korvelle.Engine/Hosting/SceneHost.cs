@@ -75,7 +75,6 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        _desktop.UpdateInput();
         Scene.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
@@ -84,8 +83,8 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     {
         GraphicsDevice.SetRenderTarget(Canvas);
         GraphicsDevice.Clear(Color.Black);
-        _desktop.UpdateLayout();
-        _desktop.RenderVisual();
+        // Render also reads the pointer and delivers the clicks of this frame.
+        _desktop.Render();
         GraphicsDevice.SetRenderTarget(null);
 
         GraphicsDevice.Clear(Color.Black);
