@@ -3,19 +3,9 @@ namespace Korvelle.Core;
 
 public partial class GlobalData
 {
-    public bool CheckPet(int id) => PreloadPet.ContainsKey(id);
-    public Equip GetRandomStrengthEquipByRarity(int rarity, EquipPart part, int strength, int quality) => new();
 }
 
-public class Tool
-{
-    public string getRandName(int type) => "";
-}
 
-public static class Tools
-{
-    public static void Shuffle<T>(List<T> list) { }
-}
 
 public partial class MenPai
 {

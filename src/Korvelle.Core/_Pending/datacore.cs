@@ -11,3 +11,4 @@ public class BattleUnit { public Role Soul = new(); public List<RoleState> State
 public class BattleSkill { public List<ObjectAttribute> CurAttribute = new(); }
 
 public class BloodPoolData { }
+

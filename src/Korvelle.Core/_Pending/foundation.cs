@@ -3,13 +3,12 @@ namespace Korvelle.Core;
 
 public class ItemBase
 {
+    public int ItemId { get; set; }
 }
 
 public partial class Equip : ItemBase
 {
-    public void Load(EquipData template, int quality)
-    {
-    }
+    public void Load(EquipData template, int quality) => ItemId = template.index;
 
     public void Upgrade(int strength)
     {
@@ -20,15 +19,7 @@ public class HistoryTypeLogs
 {
 }
 
-public class BattleStyle
-{
-}
-
 public class TileInfo
-{
-}
-
-public partial class Role
 {
 }
 
