@@ -1,12 +1,6 @@
 // Stand-ins for members other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public partial class GlobalData
-{
-}
-
-
-
 public partial class MenPai
 {
     public static int NoMenpaiID = -1;
@@ -23,7 +17,6 @@ public partial class StoreHouse
 
 public class Pet : ItemBase
 {
-    public int ItemId;
     public int ItemRarity;
     public List<RoleFeature> ExtFeatures { get; set; } = new();
     public void Load(int id, int rarity) { }
@@ -46,9 +39,4 @@ public class ConsumableItem : ItemBase
     public ConsumableItemData Info() => new();
     public float DoOperate(float value, ItemEffect effect) => value;
     public string GetRenderName() => "";
-}
-
-public static class GameResources
-{
-    public static Func<string, bool> TextureExists = _ => true;
 }
