@@ -3,10 +3,8 @@ using static Korvelle.Core.Tests.Characters.CharacterWorld;
 
 namespace Korvelle.Core.Tests.Characters;
 
-public class CombatValueTests
+public class CombatValueTests : CharacterTest
 {
-    public CombatValueTests() => Reset();
-
     // Worked by hand: X = L·a + k²·b + c, × (aptitude + 100) / d, × (悟性 / e + 100) / 100, truncated.
     [Theory]
     [InlineData(1, 30, 30, 30, 14, 13, 154)]      // 10 × 1.3 × 1.1 = 14.3; 10 × 130/110 × 1.15; 100 × 130/90 × 1.07

@@ -3,10 +3,8 @@ using static Korvelle.Core.Tests.Characters.CharacterWorld;
 
 namespace Korvelle.Core.Tests.Characters;
 
-public class RoleRecordTests
+public class RoleRecordTests : CharacterTest
 {
-    public RoleRecordTests() => Reset();
-
     [Theory]
     [InlineData(-3, "未修炼前期", 0)]
     [InlineData(0, "未修炼前期", 0)]

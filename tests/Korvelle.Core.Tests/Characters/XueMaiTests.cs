@@ -3,13 +3,12 @@ using static Korvelle.Core.Tests.Characters.CharacterWorld;
 
 namespace Korvelle.Core.Tests.Characters;
 
-public class XueMaiTests
+public class XueMaiTests : CharacterTest
 {
     // 99101 (level 1) → 99201 (2) → 99301 (3), and a second successor 99202 of 99101 after 99201 in table order;
     // 99110 → 99210 ends at level 2; 99502 (level 2) starts its chain above level 1.
     public XueMaiTests()
     {
-        Reset();
         Feature(99101, 1, false);
         Feature(99201, 2, false, 99101);
         Feature(99202, 2, false, 99101);
