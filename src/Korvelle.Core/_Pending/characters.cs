@@ -15,13 +15,10 @@ public partial class StoreHouse
     public bool ReduceItem(ItemBase item, int num) => true;
 }
 
-public class Pet : ItemBase
+public partial class Pet : ItemBase
 {
     public int ItemRarity;
     public List<RoleFeature> ExtFeatures { get; set; } = new();
-    public void Load(int id, int rarity) { }
-    public List<RoleFeature> GetFeatures() => [];
-    public List<RoleSkill> GetSkills() => [];
     public List<RoleFeature> GetExtFeatures() => ExtFeatures;
 }
 

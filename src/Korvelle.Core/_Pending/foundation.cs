@@ -1,9 +1,8 @@
 // Stand-ins for classes other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public class ItemBase
+public partial class ItemBase
 {
-    public int ItemId { get; set; }
 }
 
 public partial class Equip : ItemBase
@@ -15,9 +14,6 @@ public partial class Equip : ItemBase
     }
 }
 
-public class HistoryTypeLogs
-{
-}
 
 public class TileInfo
 {
