@@ -4,3 +4,8 @@ namespace Korvelle.Core;
 public partial class GlobalData
 {
 }
+
+public static class GameResources
+{
+    public static Func<string, bool> TextureExists = _ => true;
+}

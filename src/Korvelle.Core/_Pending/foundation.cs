@@ -1,15 +1,7 @@
 // Stand-ins for classes other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public class BattleStyle
-{
-}
-
 public class TileInfo
-{
-}
-
-public partial class Role
 {
 }
 
