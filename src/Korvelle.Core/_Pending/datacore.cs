@@ -4,11 +4,11 @@ namespace Korvelle.Core;
 
 public partial class Equip
 {
-    public List<ObjectAttribute> Attribute = new(), LvAttribute = new(), ExtAttribute = new();
+}
+public partial class Role
+{
 }
 
-public class BattleUnit { public Role Soul = new(); public List<RoleState> State = new(); }
-public class BattleSkill { public List<ObjectAttribute> CurAttribute = new(); }
 
-public class BloodPoolData { }
+
 

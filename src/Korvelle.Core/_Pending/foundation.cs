@@ -1,23 +1,15 @@
 // Stand-ins for classes other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public class ItemBase
+public partial class ItemBase
 {
-    public int ItemId { get; set; }
 }
 
 public partial class Equip : ItemBase
 {
-    public void Load(EquipData template, int quality) => ItemId = template.index;
 
-    public void Upgrade(int strength)
-    {
-    }
 }
 
-public class HistoryTypeLogs
-{
-}
 
 public class TileInfo
 {
@@ -25,18 +17,16 @@ public class TileInfo
 
 public partial class MenPai
 {
-    public const int NewRoleMenpaiID = 100;
 }
 
 public partial class EventEntity
 {
-    public static EventEntity NewEvent(EventData ed, int rarity) => new();
 }
 
 
 
 
-public partial class MonsterNestData
+public partial class Role
 {
 }
 
@@ -66,9 +56,5 @@ public partial class EventController
 }
 
 public partial class BattleSystem
-{
-}
-
-public partial class StoreHouse
 {
 }
