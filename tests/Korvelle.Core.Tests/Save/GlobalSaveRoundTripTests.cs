@@ -102,6 +102,27 @@ public class GlobalSaveRoundTripTests : SaveFixture
     }
 
     [Fact]
+    public void A_new_game_saves_and_loads_with_its_divine_beasts()
+    {
+        TestGame.NewGame();
+        (Singleton<GlobalUI>.Instance.TipJs, Singleton<GlobalUI>.Instance.MainJs) = (Tips, Main);
+        var boss = Registry.CommonSave.BossData!;
+        Assert.Equal([(99900, 4), (99901, 4), (99902, 4)], boss.levels.Select(p => (p.Key, p.Value)));
+        Assert.Equal((360, 99900, false, "青鳞兽"), (boss.leftTime, boss.curBossId, boss.defeated, boss.curBoss!.Name));
+        Registry.MenPaiDic.Add(1000, new MenPai());
+
+        Saves.SaveGame();
+        EmptyWorld();
+        Assert.True(Saves.LoadGame(""));
+
+        boss = Registry.CommonSave.BossData!;
+        Assert.Equal([99900, 99901, 99902], boss.levels.Keys);
+        Assert.Equal((360, 99900, "青鳞兽"), (boss.leftTime, boss.curBossId, boss.curBoss!.Name));
+        Assert.DoesNotContain(boss.curBoss, Registry.RoleIndex.Values);
+        Assert.NotNull(Registry.CommonSave.NestData);
+    }
+
+    [Fact]
     public void The_manual_slot_is_its_own_file()
     {
         BuildWorld();

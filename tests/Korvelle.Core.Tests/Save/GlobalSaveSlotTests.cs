@@ -13,7 +13,7 @@ public class GlobalSaveSlotTests : SaveFixture
 
         Assert.False(Saves.LoadGame(""));
 
-        Assert.Contains("存档缺失", Log.Messages);
+        Assert.Contains("存档缺失", Log.Lines.Select(l => l.Message));
         Assert.Same(roles, Registry.RoleIndex);
         Assert.Empty(Tips.Alerts);
     }
@@ -23,7 +23,7 @@ public class GlobalSaveSlotTests : SaveFixture
     {
         Saves.SaveGame();
 
-        Assert.Contains("门派数据为空，不保存", Log.Messages);
+        Assert.Contains("门派数据为空，不保存", Log.Lines.Select(l => l.Message));
         Assert.False(File.Exists(AutosavePath));
     }
 
@@ -38,7 +38,7 @@ public class GlobalSaveSlotTests : SaveFixture
 
         Assert.False(Saves.LoadGame(""));
 
-        Assert.Contains("门派数据缺失", Log.Messages);
+        Assert.Contains("门派数据缺失", Log.Lines.Select(l => l.Message));
         Assert.Equal(12, Registry.GlobalSave.XianShi);
         Assert.Same(roles, Registry.RoleIndex);
     }
@@ -80,7 +80,7 @@ public class GlobalSaveSlotTests : SaveFixture
     {
         var current = Registry.GlobalSave;
         Saves.LoadGlobalData();
-        Assert.Contains("无存档", Log.Messages);
+        Assert.Contains("无存档", Log.Lines.Select(l => l.Message));
         Assert.Same(current, Registry.GlobalSave);
     }
 

@@ -154,13 +154,13 @@ public class CommonFucStackingTests : IDisposable
     [Fact]
     public void Missing_technique_bloodline_trait_and_skill_are_reported_and_skipped()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var role = new Role { GongFaId = 9100, XueMaiId = 99101, FeatureIds = { 2002, Feature(Mod(101, OperatorStr.加, 4)) }, SkillIds = { 1101 } };
 
         Assert.Equal(4f, CommonFuc.SetBaseAttrUp(101, 0, role));
         Assert.Equal(
             [LogPrefix.GongFa + 9100, LogPrefix.XueMai + 99101, LogPrefix.Feature + 2002, LogPrefix.SkillMissing + 1101],
-            log.Lines.Where(l => l.Level == GameLogLevel.Error).Select(l => l.Message));
+            log.Errors);
     }
 
     [Fact]
