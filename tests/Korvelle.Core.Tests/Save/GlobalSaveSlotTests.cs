@@ -4,7 +4,7 @@ namespace Korvelle.Core.Tests;
 
 public class GlobalSaveSlotTests : SaveFixture
 {
-    private void OneSect() => Registry.MenPaiDic.Add(1000, new MenPai());
+    private void OneSect() => Registry.MenPaiDic.Add(1000, new MenPai { Id = 1000, MemberList = [] });
 
     [Fact]
     public void Without_an_autosave_nothing_is_loaded()

@@ -11,6 +11,7 @@ public class CommonFucStackingTests : IDisposable
     {
         _registry.PreloadFeature.Clear();
         _registry.PreloadSkill.Clear();
+        _registry.PreloadPet.Clear();
     }
 
     private static ObjectAttribute Mod(int type, OperatorStr op, float value) =>
@@ -82,8 +83,13 @@ public class CommonFucStackingTests : IDisposable
     [Fact]
     public void Sources_apply_in_order_equipment_pet_technique_bloodline_traits_passive_skills()
     {
+        _registry.PreloadPet.Add(801, new RolePetData
+        {
+            index = 801,
+            petAttr = [new PetLvAttr { rarity = 1, extFeatures = [new RoleFeature { Attribute = [Mod(101, OperatorStr.乘, 2)] }] }],
+        });
         var pet = new Pet();
-        pet.ExtFeatures.Add(new RoleFeature { Attribute = [Mod(101, OperatorStr.乘, 2)] });
+        Assert.True(pet.Load(801, 1));
         var role = new Role
         {
             Weapon = Piece(Mod(101, OperatorStr.加, 1)),
