@@ -115,5 +115,18 @@ public class GlobalSaveSlotTests : SaveFixture
         Assert.False(File.Exists(ManualPath));
     }
 
+    [Fact]
+    public void A_damaged_preferences_file_reads_as_empty_and_stays_on_disk()
+    {
+        Directory.CreateDirectory(Folder);
+        var path = Path.Combine(Folder, Preferences.FileName);
+        File.WriteAllText(path, "{\"nickname\": ");
+
+        Assert.Equal("", Saves.createStruct().userId);
+
+        Assert.Single(Log.Errors);
+        Assert.True(File.Exists(path));
+    }
+
     private sealed class Curio : ItemBase;
 }
