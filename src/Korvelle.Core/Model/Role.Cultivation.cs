@@ -102,7 +102,7 @@ public partial class Role
             var candidate = MaxAge;
             foreach (var effect in pill.Info().effects ?? [])
                 if (effect.type == ConsumableItemEffectType.寿命)
-                    candidate = NumberConvert.ToInt(ConsumableItem.DoOperate(MaxAge, effect));
+                    candidate = NumberConvert.ToInt(pill.DoOperate(MaxAge, effect));
             if (candidate <= Age) continue;
             Singleton<GlobalUI>.Instance.StoreHouseJs!.ReduceItem(pill, 1);
             ShowMainLog(MainLogType.消息, "【" + Name + "】自己<color=green>服用</color>了" + pill.GetRenderName() + "，寿命增加了" + (candidate - MaxAge) + "年");

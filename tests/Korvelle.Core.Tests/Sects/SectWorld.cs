@@ -22,9 +22,16 @@ internal sealed class SectWorld : IDisposable
     public readonly StoreHouse Store = new();
     public readonly ScriptedFights Fights = new();
 
+    // The shared content tables are put back on dispose: other tests read the loaded fixture content.
+    private readonly Action _restoreTables;
+
     public SectWorld()
     {
         var data = Data;
+        var saved = (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip,
+            data.PreloadConsumableItem, data.PreloadEvent, data.PreloadRole);
+        _restoreTables = () => (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip,
+            data.PreloadConsumableItem, data.PreloadEvent, data.PreloadRole) = saved;
         data.MenPaiDic = [];
         data.RoleIndex = [];
         data.ItemList = [];
@@ -114,7 +121,11 @@ internal sealed class SectWorld : IDisposable
         return data;
     }
 
-    public void Dispose() => UI.SectFightRunner = null;
+    public void Dispose()
+    {
+        UI.SectFightRunner = null;
+        _restoreTables();
+    }
 }
 
 /// <summary>
