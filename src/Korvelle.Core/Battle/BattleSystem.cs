@@ -63,23 +63,32 @@ public partial class BattleSystem
     /// </summary>
     public void Fight(Role player, Role enemy, FightResult? fr = null, FightExt? ext = null)
     {
+        Begin(player, enemy, fr, ext);
+        Battle();
+        Deliver();
+    }
+
+    internal void Begin(Role player, Role enemy, FightResult? fr, FightExt? ext)
+    {
         Reload();
         _fightResult = fr;
         _fightExt = ext ?? new FightExt(0, true);
         _enemy = enemy;
         _player = player;
         SetupBattle();
-        Battle();
+    }
 
-        // The callback comes once the step loop has stopped, so a caller that starts its next fight from inside it
-        // does not run that fight inside this one's step. What this fight shows is taken before the callback.
+    // The callback comes once the step loop has stopped, so a caller that starts its next fight from inside it does
+    // not run that fight inside this one's step. What this fight shows is taken before the callback.
+    internal void Deliver()
+    {
         var logs = skillLogs;
         bool show = _fightExt.NeedRender;
         var record = _history;
         _history = null;
         if (record != null)
         {
-            fr!(record);
+            _fightResult!(record);
         }
 
         if (show)

@@ -4,9 +4,11 @@ namespace Korvelle.Core;
 
 public partial class Equip
 {
-    public List<ObjectAttribute> Attribute = new(), LvAttribute = new(), ExtAttribute = new();
+}
+public partial class Role
+{
 }
 
 
-public class BloodPoolData { }
+
 

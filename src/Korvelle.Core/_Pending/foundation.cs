@@ -7,11 +7,7 @@ public partial class ItemBase
 
 public partial class Equip : ItemBase
 {
-    public void Load(EquipData template, int quality) => ItemId = template.index;
 
-    public void Upgrade(int strength)
-    {
-    }
 }
 
 
@@ -21,18 +17,16 @@ public class TileInfo
 
 public partial class MenPai
 {
-    public const int NewRoleMenpaiID = 100;
 }
 
 public partial class EventEntity
 {
-    public static EventEntity NewEvent(EventData ed, int rarity) => new();
 }
 
 
 
 
-public partial class MonsterNestData
+public partial class Role
 {
 }
 
@@ -62,9 +56,5 @@ public partial class EventController
 }
 
 public partial class BattleSystem
-{
-}
-
-public partial class StoreHouse
 {
 }
