@@ -14,13 +14,22 @@ public static partial class CommonFuc
             var name = sr.State?.stateName;
             var percent = Number(sr.rate * 100);
             if (sr.isBack)
+            {
                 text.Append("被攻击时").Append(percent).Append("%几率给对方附加【").Append(name).Append("】状态");
+            }
             else if (sr.isResistance)
+            {
                 text.Append("被附加【").Append(name).Append("】状态几率降低").Append(Number(sr.rate * -100)).Append('%');
+            }
             else if (sr.isSelf)
+            {
                 text.Append("攻击时").Append(percent).Append("%几率对自身附加【").Append(name).Append("】状态");
+            }
             else
+            {
                 text.Append("攻击时").Append(percent).Append("%几率附加【").Append(name).Append("】状态");
+            }
+
             text.Append('\n');
         }
         return text.ToString();
@@ -46,7 +55,10 @@ public static partial class CommonFuc
     {
         var text = (time / 12).ToString(CultureInfo.InvariantCulture) + "年";
         if (time % 12 != 0)
+        {
             text += (time % 12).ToString(CultureInfo.InvariantCulture) + "个月";
+        }
+
         return text;
     }
 

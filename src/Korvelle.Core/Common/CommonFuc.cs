@@ -29,8 +29,12 @@ public static partial class CommonFuc
         value = WornUp(type, value, role.FaBao, ref n);
 
         if (role.Pet is { } pet)
+        {
             foreach (var feature in pet.ExtFeatures)
+            {
                 value = Apply(type, value, feature.Attribute, ref n);
+            }
+        }
 
         var liftsOffRoot = false;
         if (role.GongFaId != 0)
@@ -41,23 +45,33 @@ public static partial class CommonFuc
                 value = Apply(type, value, gongFa.Attribute, ref n);
             }
             else
+            {
                 Singleton<GlobalUI>.Instance.ShowError(LogPrefix.GongFa + role.GongFaId);
+            }
         }
 
         if (role.XueMaiId != 0)
         {
             if (registry.PreloadFeature.TryGetValue(role.XueMaiId, out var xueMai))
+            {
                 value = Apply(type, value, xueMai.Attribute, ref n);
+            }
             else
+            {
                 Singleton<GlobalUI>.Instance.ShowError(LogPrefix.XueMai + role.XueMaiId);
+            }
         }
 
         foreach (var id in role.FeatureIds)
         {
             if (registry.PreloadFeature.TryGetValue(id, out var feature))
+            {
                 value = Apply(type, value, feature.Attribute, ref n);
+            }
             else
+            {
                 Singleton<GlobalUI>.Instance.ShowError(LogPrefix.Feature + id);
+            }
         }
 
         foreach (var id in role.SkillIds)
@@ -68,13 +82,19 @@ public static partial class CommonFuc
                 continue;
             }
             if (skill.type != SkillTypes.被动)
+            {
                 continue;
+            }
+
             var onRoot = liftsOffRoot || skill.element == SkillElement.无 || role.ContainsLingGen(skill.element);
             value = ApplyPassive(type, value, skill.attribute, onRoot ? 1f : OffRootFactor, ref n);
         }
 
         if (type <= 9 && n > DampingFreeContributions)
+        {
             value *= MathF.Pow(DampingPerContribution, n - DampingFreeContributions);
+        }
+
         return value;
     }
 
@@ -82,7 +102,10 @@ public static partial class CommonFuc
     public static float EquipUp(int type, float value, Equip? equip)
     {
         if (equip == null)
+        {
             return value;
+        }
+
         var ignored = 0;
         value = Apply(type, value, equip.Attribute, ref ignored);
         value = Apply(type, value, equip.LvAttribute, ref ignored);
@@ -97,7 +120,10 @@ public static partial class CommonFuc
             foreach (var attr in state.Attribute)
             {
                 if (attr.type != type)
+                {
                     continue;
+                }
+
                 value = attr.operatorStr switch
                 {
                     OperatorStr.加 => value + attr.value,
@@ -133,7 +159,10 @@ public static partial class CommonFuc
     {
         var after = EquipUp(type, value, equip);
         if (after > value)
+        {
             n++;
+        }
+
         return after;
     }
 
@@ -143,7 +172,10 @@ public static partial class CommonFuc
         foreach (var attr in attributes)
         {
             if (attr.type != type)
+            {
                 continue;
+            }
+
             n++;
             value = attr.operatorStr switch
             {
@@ -162,7 +194,10 @@ public static partial class CommonFuc
         foreach (var attr in attributes)
         {
             if (attr.type != type)
+            {
                 continue;
+            }
+
             n++;
             var v = attr.value;
             value = attr.operatorStr switch

@@ -9,7 +9,10 @@ public partial class ObjectAttribute
     public string GetTypeName()
     {
         if (TypeNames.TryGetValue(type, out var name))
+        {
             return name;
+        }
+
         GameLog.Info("不存在技能属性" + type);
         return "";
     }
@@ -23,7 +26,10 @@ public partial class ObjectAttribute
             foreach (var name in list.Split(' '))
             {
                 if (name != "-")
+                {
                     names.Add(id, name);
+                }
+
                 id++;
             }
         }

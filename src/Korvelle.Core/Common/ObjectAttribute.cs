@@ -38,16 +38,25 @@ public partial class ObjectAttribute
             case BattleStartState:
             case RebirthState:
                 if (!registry.PreloadState.TryGetValue(NumberConvert.ToInt(value), out var state))
+                {
                     return "";
+                }
+
                 return GetTypeName() + "「" + state.stateName + "」: " + state.battleLog;
             case ReplaceAttackSkill:
                 if (!registry.PreloadSkill.TryGetValue(NumberConvert.ToInt(value), out var skill))
+                {
                     return "";
+                }
+
                 return "使用「" + registry.RenderString(skill.skillName, skill.itemRarity) + "」作为普通攻击";
         }
 
         if (NumberConvert.ToInt(value) == NoShowValue)
+        {
             return GetTypeName();
+        }
+
         return GetTypeName() + " " + GetOperateString() + AmountText();
     }
 
@@ -57,7 +66,10 @@ public partial class ObjectAttribute
     {
         var a = Math.Abs(new decimal(value));
         if (operatorStr == OperatorStr.乘)
+        {
             return Percent(Math.Abs(a - 1));
+        }
+
         return a < 1.0001m ? Percent(a) : a.ToString("0.#", CultureInfo.InvariantCulture);
     }
 

@@ -36,7 +36,10 @@ public partial class GlobalData
     {
         var map = new OrderedDictionary<int, List<int>>();
         for (var i = 0; i < tiers.Length; i++)
+        {
             map.Add(i + 1, [.. tiers[i]]);
+        }
+
         return map;
     }
 }

@@ -97,7 +97,8 @@ public partial class GlobalSave
         var save = Store.Load<SaveStruct>(SaveKey, _saveName);
         if (save != null)
         {
-            Singleton<GlobalData>.Instance.GlobalSave = save.GlobalSave;
+            // A snapshot without cross-run data leaves none; the new game then makes a fresh record.
+            Singleton<GlobalData>.Instance.GlobalSave = save.GlobalSave!;
         }
     }
 
@@ -112,7 +113,8 @@ public partial class GlobalSave
         registry.ItemList = save.ItemList;
         registry.Maps = save.Maps;
         registry.CommonInt = save.CommonInt;
-        registry.CommonSave = save.CommonSave!;
-        registry.GlobalSave = save.GlobalSave!;
+        // A snapshot without its save records (hand-edited, or cut short) still gives a playable game.
+        registry.CommonSave = save.CommonSave ?? new CommonSaveData();
+        registry.GlobalSave = save.GlobalSave ?? registry.GlobalSave ?? new GlobalSaveData();
     }
 }

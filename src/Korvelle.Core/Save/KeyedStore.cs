@@ -23,7 +23,7 @@ public sealed class KeyedStore
             var others = File.Exists(path) ? OtherValues(File.ReadAllBytes(path), key) : [];
             AtomicFile.Write(path, stream =>
             {
-                using var writer = new Utf8JsonWriter(stream);
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = SaveJson.Options.Encoder });
                 writer.WriteStartObject();
                 foreach (var (name, raw) in others)
                 {

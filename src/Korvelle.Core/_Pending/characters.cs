@@ -1,11 +1,21 @@
 // Stand-ins for members other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public partial class GlobalData
+public partial class MenPai
 {
 }
 
-public static class GameResources
+public partial class StoreHouse
 {
-    public static Func<string, bool> TextureExists = _ => true;
 }
+
+public partial class Pet : ItemBase
+{
+    public int ItemRarity;
+}
+
+public partial class Equip
+{
+    public int ItemRarity;
+}
+

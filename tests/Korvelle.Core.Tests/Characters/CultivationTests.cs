@@ -3,17 +3,11 @@ using static Korvelle.Core.Tests.Characters.CharacterWorld;
 
 namespace Korvelle.Core.Tests.Characters;
 
-public class CultivationTests
+public class CultivationTests : CharacterTest
 {
     readonly MenPai _player, _rival;
 
-    public CultivationTests() => (_player, _rival) = ResetWithSects();
-
-    static (MenPai, MenPai) ResetWithSects()
-    {
-        Reset();
-        return TwoSects();
-    }
+    public CultivationTests() => (_player, _rival) = TwoSects();
 
     /// <summary>A cultivating character of a sect, with absorption 25 (one root) and no skills.</summary>
     static Role Cultivator(MenPai sect, int lv = 1, int lingqi = 0)

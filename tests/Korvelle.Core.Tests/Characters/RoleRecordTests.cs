@@ -3,10 +3,8 @@ using static Korvelle.Core.Tests.Characters.CharacterWorld;
 
 namespace Korvelle.Core.Tests.Characters;
 
-public class RoleRecordTests
+public class RoleRecordTests : CharacterTest
 {
-    public RoleRecordTests() => Reset();
-
     [Theory]
     [InlineData(-3, "未修炼前期", 0)]
     [InlineData(0, "未修炼前期", 0)]
@@ -92,5 +90,17 @@ public class RoleRecordTests
     {
         var r = new Role { QiLi = 1, TiZhi = 2, WuXing = 3, LingQiao = 4, QiLi2 = 10, TiZhi2 = 20, WuXing2 = 30, LingQiao2 = 40 };
         Assert.Equal(110, r.GetTotalZiZhi());
+    }
+
+    [Theory]
+    [InlineData(11005, 1, "Images/Role/11005", false)]
+    [InlineData(90101, 1, "Images/Role/monster/90101", false)]
+    [InlineData(11999, 1, "Images/Role/11000", true)]
+    [InlineData(11999, 0, "Images/Role/12000", true)]
+    public void PortraitsComeFromTheirFolderOrTheDefaultOfTheGender(int imgId, int gender, string path, bool missing)
+    {
+        using var log = new RecordingLog();
+        Assert.Equal(path, new Role { ImgId = imgId, Gender = gender }.LoadImg().Path);
+        Assert.Equal(missing ? ["找不到图片:" + imgId] : [], log.Errors);
     }
 }

@@ -166,10 +166,10 @@ public class CommonFucStackingTests : IDisposable
     [Fact]
     public void A_factor_on_zero_starts_from_one_only_for_battle_states()
     {
-        var unit = new BattleUnit();
+        var unit = new BattleUnit { Soul = new Role() };
         unit.State.Add(new RoleState { Attribute = [Mod(309, OperatorStr.乘, 1.5f)] });
         unit.Soul.FeatureIds.Add(Feature(Mod(309, OperatorStr.乘, 1.5f)));
-        var skill = new BattleSkill();
+        var skill = new BattleSkill(new RoleSkill(), 0);
         skill.CurAttribute.Add(Mod(309, OperatorStr.乘, 1.5f));
 
         Assert.Equal(1.5f, CommonFuc.SetStateAttrUp(309, 0, unit));
@@ -180,10 +180,10 @@ public class CommonFucStackingTests : IDisposable
     [Fact]
     public void Combined_forms_take_their_layers_in_order()
     {
-        var unit = new BattleUnit();
+        var unit = new BattleUnit { Soul = new Role() };
         unit.Soul.FeatureIds.Add(Feature(Mod(101, OperatorStr.加, 10)));
         unit.State.Add(new RoleState { Attribute = [Mod(101, OperatorStr.乘, 2), Mod(101, OperatorStr.加百分比, 9)] });
-        var skill = new BattleSkill();
+        var skill = new BattleSkill(new RoleSkill(), 0);
         skill.CurAttribute.Add(Mod(101, OperatorStr.加, 1));
 
         Assert.Equal(21f, CommonFuc.SetAllAttrUp(101, 0, unit, skill));

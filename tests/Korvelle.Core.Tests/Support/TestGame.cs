@@ -5,18 +5,14 @@ namespace Korvelle.Core.Tests;
 /// <summary>Puts the registry into a fresh game over the fixture content, with recording screens.</summary>
 public static class TestGame
 {
-    private static bool _fixtureLoaded;
-
-    /// <summary>The fixture content in the configuration tables (loaded once; tests must not change it).</summary>
+    /// <summary>
+    /// The fixture content in the configuration tables, loaded afresh each time: other tests fill the tables with
+    /// fixtures of their own, and tests share one registry.
+    /// </summary>
     public static GlobalData LoadFixture()
     {
         var data = GlobalData.Instance;
-        if (!_fixtureLoaded)
-        {
-            data.LoadResources(TestPaths.FixtureScriptObject);
-            _fixtureLoaded = true;
-        }
-
+        data.LoadResources(TestPaths.FixtureScriptObject);
         return data;
     }
 
