@@ -3,7 +3,6 @@ namespace Korvelle.Core;
 /// <summary>Base of the role templates; a plain one is never filed.</summary>
 public class BaseRoleData : DataAsset
 {
-    public int index;
     public string roleName = "";
     /// <summary>Spirit roots.</summary>
     public List<SkillElement> lingGen = [];

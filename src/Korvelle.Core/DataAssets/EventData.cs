@@ -3,7 +3,6 @@ namespace Korvelle.Core;
 /// <summary>An event template.</summary>
 public class EventData : DataAsset
 {
-    public int index;
     public string eventName = "";
     public MainLogType eventType;
     /// <summary>Least rarity of the roll (0 counts as 1).</summary>

@@ -7,7 +7,6 @@ public class RoleFeature : DataAsset
 {
     /// <summary>Authoring only: the icon's resource path.</summary>
     public string? Icon;
-    public int index;
     public string featureName = "";
     /// <summary>Authoring only.</summary>
     public string? template;

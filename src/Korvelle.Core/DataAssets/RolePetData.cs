@@ -3,7 +3,6 @@ namespace Korvelle.Core;
 /// <summary>A pet template, one row per grade.</summary>
 public class RolePetData : DataAsset
 {
-    public int index;
     public string petName = "";
     public List<SkillElement> lingGen = [];
     public string description = "";

@@ -5,7 +5,6 @@ public partial class RoleSkill : DataAsset
 {
     /// <summary>Authoring only: the icon's resource path.</summary>
     public string? icon;
-    public int index;
     public string skillName = "";
     public string description = "";
     public string notes = "";

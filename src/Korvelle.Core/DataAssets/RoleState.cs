@@ -5,7 +5,6 @@ namespace Korvelle.Core;
 /// <summary>A battle-state template. A fight writes its working values into this shared object.</summary>
 public class RoleState : DataAsset
 {
-    public int index;
     public string stateName = "";
     public string description = "";
     public string notes = "";

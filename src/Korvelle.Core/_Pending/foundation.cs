@@ -1,25 +1,60 @@
 // Stand-ins for classes other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public class ObjectAttribute
-{
-    public int type;
-    public OperatorStr operatorStr;
-    public float value;
-}
-
-public class ItemBase
+public partial class ItemBase
 {
 }
 
-public class HistoryTypeLogs
+public partial class Equip : ItemBase
+{
+
+}
+
+
+public class TileInfo
 {
 }
+
+public partial class MenPai
+{
+}
+
+public partial class EventEntity
+{
+}
+
+
+
 
 public partial class Role
 {
 }
 
-public partial class MenPai
+public partial class LianQi
+{
+    public void LoadLianQiInfo()
+    {
+    }
+}
+
+public partial class LianDan
+{
+    public void LoadLianDanInfo()
+    {
+    }
+}
+
+public partial class GongFa
+{
+    public void LoadGongFaInfo()
+    {
+    }
+}
+
+public partial class EventController
+{
+}
+
+public partial class BattleSystem
 {
 }

@@ -1,0 +1,47 @@
+using System.Text;
+
+namespace Korvelle.Core;
+
+/// <summary>
+/// The report text the battle panel shows. It grows record by record; the name placeholders are replaced over the
+/// part of the text that may still hold one, which gives the same text as replacing over the whole of it.
+/// </summary>
+public class BattleLogText
+{
+    private static readonly int Overlap = Math.Max(BattleExtLog.PlaceHolderTargetName.Length, BattleExtLog.PlaceHolderOriginName.Length) - 1;
+
+    private readonly StringBuilder _text = new();
+
+    // Text before this index holds no placeholder.
+    private int _clean;
+
+    public int Length => _text.Length;
+
+    public void Clear()
+    {
+        _text.Clear();
+        _clean = 0;
+    }
+
+    public void Append(string value) => _text.Append(value);
+
+    /// <summary>Replaces the two placeholders in the whole text, the target's first.</summary>
+    public void ReplaceNames(string targetTag, string originTag)
+    {
+        int from = Math.Max(0, _clean - Overlap);
+        _text.Replace(BattleExtLog.PlaceHolderTargetName, targetTag, from, _text.Length - from);
+        _text.Replace(BattleExtLog.PlaceHolderOriginName, originTag, from, _text.Length - from);
+        _clean = FirstPlaceholder(from);
+    }
+
+    public override string ToString() => _text.ToString();
+
+    private int FirstPlaceholder(int from)
+    {
+        string tail = _text.ToString(from, _text.Length - from);
+        int target = tail.IndexOf(BattleExtLog.PlaceHolderTargetName, StringComparison.Ordinal);
+        int origin = tail.IndexOf(BattleExtLog.PlaceHolderOriginName, StringComparison.Ordinal);
+        int first = target < 0 ? origin : origin < 0 ? target : Math.Min(target, origin);
+        return first < 0 ? _text.Length : from + first;
+    }
+}

@@ -1,0 +1,172 @@
+namespace Korvelle.Core;
+
+public partial class BattleLogic
+{
+    /// <summary>
+    /// The state rolls of one hitting action: states the skill carries (strengthened by the attacker and weakened by the
+    /// target's resistances), states the target puts back on the attacker, and states the attacker puts on itself.
+    /// </summary>
+    public void AttachState(BattleSkill skill, BattleUnit origin, BattleUnit target)
+    {
+        var attack = getSkillStatesRate(skill, []);
+        var back = new OrderedDictionary<RoleState, float>();
+        var self = new OrderedDictionary<RoleState, float>();
+        if (skill.BaseInfo.target != SkillTarget.自身)
+        {
+            attack = getSubStateRate(getSubStateRate(attack, origin.AttackStateRate), target.ResistanceStateRate);
+            back = getSubStateRate(target.BackStateRate, origin.ResistanceStateRate);
+            self = getSubStateRate(origin.AttackSelfStateRate, origin.ResistanceStateRate);
+        }
+
+        var log = Log(skill);
+        foreach (var (state, rate) in attack)
+        {
+            if (!(GameRandom.Rf(0, 1) < rate))
+            {
+                continue;
+            }
+
+            state.CurDuration = state.duration;
+            if (origin != target && GameRandom.Rf(0, 1) < CommonFuc.SetBaseStateAttrUp(319, 0, target))
+            {
+                AddState(origin, origin, state);
+                log.AddExtLog(",受到<color=#c77eb5>状态反转</color>:被附加了<color=red>" + state.stateName + "</color>", BattleExtLog.StateTypeId, 0, state.index);
+            }
+            else
+            {
+                AddState(target, origin, state);
+                log.AddExtLog("," + state.battleLog, BattleExtLog.StateTypeId, 0, state.index);
+            }
+        }
+
+        foreach (var (state, rate) in back)
+        {
+            if (GameRandom.Rf(0, 1) < rate)
+            {
+                state.CurDuration = state.duration;
+                AddState(origin, target, state);
+                log.AddExtLog(",被<color=red>对方</color>附加了<color=red>" + state.stateName + "</color>", BattleExtLog.StateTypeId, 0, state.index);
+            }
+        }
+
+        foreach (var (state, rate) in self)
+        {
+            if (GameRandom.Rf(0, 1) < rate)
+            {
+                state.CurDuration = state.duration;
+                AddState(origin, origin, state);
+                log.AddExtLog(",使自身附加了<color=blue>" + state.stateName + "</color>", BattleExtLog.StateTypeId, 0, state.index);
+            }
+        }
+    }
+
+    /// <summary>Adds the skill's own state chances (resistance rows aside) to <paramref name="stateRates"/> and returns it.</summary>
+    public OrderedDictionary<RoleState, float> getSkillStatesRate(BattleSkill skill, OrderedDictionary<RoleState, float> stateRates)
+    {
+        if (skill.IsPassive || skill.BaseInfo.stateRate == null)
+        {
+            return stateRates;
+        }
+
+        foreach (var row in skill.BaseInfo.stateRate)
+        {
+            if (!row.isResistance)
+            {
+                stateRates[row.State] = stateRates.GetValueOrDefault(row.State) + row.rate;
+            }
+        }
+
+        return stateRates;
+    }
+
+    /// <summary>The states of <paramref name="originRate"/>, each with its chance plus its chance in <paramref name="targetRate"/>.</summary>
+    public OrderedDictionary<RoleState, float> getSubStateRate(OrderedDictionary<RoleState, float> originRate, OrderedDictionary<RoleState, float> targetRate)
+    {
+        var result = new OrderedDictionary<RoleState, float>(originRate.Count);
+        foreach (var (state, rate) in originRate)
+        {
+            result[state] = rate + targetRate.GetValueOrDefault(state);
+        }
+
+        return result;
+    }
+
+    /// <summary>
+    /// Puts a state on a unit. The state object is the shared configuration entry: carrying it again refreshes its
+    /// one countdown instead of stacking.
+    /// </summary>
+    public void AddState(BattleUnit target, BattleUnit? origin, RoleState state)
+    {
+        foreach (var attr in state.Attribute)
+        {
+            if (attr.type == 337)
+            {
+                target.Pause(1);
+            }
+        }
+
+        foreach (var carried in target.State)
+        {
+            if (carried.index == state.index)
+            {
+                carried.CurDuration = state.duration;
+                return;
+            }
+        }
+
+        if (state.isDamage && origin != null)
+        {
+            state.DamagePerTime = NumberConvert.ToInt(state.damageRate * origin.Atk);
+        }
+
+        target.State.Add(state);
+    }
+
+    /// <summary>Ticks one unit's states by <paramref name="spendTime"/>: damage or healing over time, then the countdown.</summary>
+    public void UpdateState(BattleUnit unit, int spendTime, List<BattleSkillLog> skillLogs)
+    {
+        bool expired = false;
+        foreach (var state in unit.State)
+        {
+            if (state.isDamage)
+            {
+                Tick(unit, state, spendTime, skillLogs);
+            }
+
+            state.CurDuration -= spendTime;
+            expired |= state.CurDuration < 0;
+        }
+
+        if (expired)
+        {
+            unit.State.RemoveAll(static s => s.CurDuration < 0);
+        }
+    }
+
+    private void Tick(BattleUnit unit, RoleState state, int spendTime, List<BattleSkillLog> skillLogs)
+    {
+        // The countdown is shared by every carrier, so another carrier's tick may have run it below zero: that is no time left, not negative damage.
+        long remaining = Math.Max(state.CurDuration, 0);
+        float amount = state.DamagePerTime * (float)Math.Min(remaining, spendTime);
+        if (amount == 0)
+        {
+            return;
+        }
+
+        var log = new BattleSkillLog { TargetUnit = unit, IsDot = true };
+        int p;
+        if (amount > 0)
+        {
+            p = NumberConvert.ToInt(CommonFuc.SetBaseStateAttrUp(326, amount, unit));
+            log.AddExtLog(BattleExtLog.PlaceHolderTargetName + state.dotLog + ",受到<color=red>" + p + "</color>伤害\n", BattleExtLog.StateTypeId, p, state.index);
+        }
+        else
+        {
+            p = NumberConvert.ToInt(CommonFuc.SetBaseStateAttrUp(302, amount, unit));
+            log.AddExtLog(BattleExtLog.PlaceHolderTargetName + state.dotLog + ",回复<color=green>" + -p + "</color>生命\n", BattleExtLog.StateTypeId, p, state.index);
+        }
+
+        skillLogs.Add(log);
+        unit.TakeDamage(p);
+    }
+}

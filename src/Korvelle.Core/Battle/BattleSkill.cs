@@ -1,0 +1,79 @@
+namespace Korvelle.Core;
+
+/// <summary>One skill of a fighter for the length of one fight, with its countdowns.</summary>
+public class BattleSkill
+{
+    public const int ActionTypeNormal = 0;
+
+    /// <summary>The idle skill: holding it, a unit waits and then draws again.</summary>
+    public const int ActionTypeNothing = 1;
+
+    /// <summary>The configuration entry; shared, not copied.</summary>
+    public RoleSkill BaseInfo;
+
+    private float _cooldown;
+    private float _releaseTime;
+
+    /// <summary>Remaining cooldown; the skill can be drawn at 0 or less.</summary>
+    public float CurCooldown;
+
+    /// <summary>Time left until the unit acts with this skill (for the idle skill: until it draws again).</summary>
+    public float CurReleaseTime;
+
+    /// <summary>Hit number within the current combo chain, 1 for the first hit.</summary>
+    public int CurComboTime;
+
+    /// <summary>Release time of each further combo hit.</summary>
+    public float ComboInterval;
+
+    /// <summary>The record the skill's next use writes into.</summary>
+    public BattleSkillLog? SkillLog;
+
+    public int ActionType;
+
+    /// <summary>Modifiers that apply while this skill acts; shared with the configuration.</summary>
+    public List<ObjectAttribute> CurAttribute;
+
+    public BattleSkill(RoleSkill skill, Role role)
+        : this(skill, role, skill.cooldown, skill.releaseTime)
+    {
+    }
+
+    /// <summary>A skill with its own cooldown and release time in place of the configuration's; the fighter's speed still applies.</summary>
+    public BattleSkill(RoleSkill skill, Role role, float cooldown, float release)
+    {
+        BaseInfo = skill;
+        _cooldown = CommonFuc.SetBaseAttrUp(306, cooldown, role);
+        _releaseTime = CommonFuc.SetBaseAttrUp(305, release, role);
+        CurCooldown = _cooldown;
+        CurReleaseTime = _releaseTime;
+        CurComboTime = 1;
+        ComboInterval = CommonFuc.SetBaseAttrUp(305, skill.comboInterval, role);
+        SkillLog = new BattleSkillLog();
+        CurAttribute = skill.curAttribute;
+    }
+
+    /// <summary>A bare skill without countdowns or record (the idle skill and the fight's own counter and self-destruct).</summary>
+    public BattleSkill(RoleSkill skill, int actionType)
+    {
+        BaseInfo = skill;
+        ActionType = actionType;
+        CurAttribute = skill.curAttribute;
+    }
+
+    public float Cooldown
+    {
+        get => _cooldown;
+        set => _cooldown = value;
+    }
+
+    public float ReleaseTime => _releaseTime;
+
+    public bool IsPassive => BaseInfo.type == SkillTypes.被动;
+
+    public BattleSkillLog NewSkillLog()
+    {
+        SkillLog = new BattleSkillLog();
+        return SkillLog;
+    }
+}

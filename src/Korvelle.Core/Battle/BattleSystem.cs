@@ -1,0 +1,464 @@
+using System.Globalization;
+
+namespace Korvelle.Core;
+
+/// <summary>
+/// Runs a whole duel inside one call. Time in a fight is simulated: each step jumps to the earliest countdown, the
+/// units whose release falls within the step's window act (or collide with the other side), states tick, cooldowns run.
+/// </summary>
+public partial class BattleSystem
+{
+    public const int BattleTypeNormal = 1;
+    public const int BattleTypeBoss = 2;
+
+    /// <summary>The longest win streak a series lets one fighter stay in for.</summary>
+    public const int MaxBattleTimes = 30;
+
+    /// <summary>The least battle status a character needs to be sent to fight.</summary>
+    public const float MinBattleStatusNormal = 0.6f;
+
+    public const int TeamPlayer = 1;
+    public const int TeamEnemy = 2;
+
+    private const float NoStep = 99999;
+
+    private BattleLogic _battleLogic = Singleton<BattleLogic>.Instance;
+    private FightResult? _fightResult;
+    private FightExt _fightExt = new(0, true);
+    private Role _player = null!;
+    private Role _enemy = null!;
+    private Role? _playerSec;
+    private Role? _enemySec;
+    private float _playInitStatus = 1;
+    private float _enemyInitStatus = 1;
+    private BattleUnit _playerUnit = new();
+    private BattleUnit _enemyUnit = new();
+    private BattleUnit _playerSecUnit = new();
+    private BattleUnit _enemySecUnit = new();
+    private List<BattleUnit> _allUnit = [];
+    public bool isEnd;
+    public BattleSkill hitback = null!;
+    public BattleSkill selfBoom = null!;
+
+    /// <summary>Actions performed so far, counters, attached skills and self-destructs included.</summary>
+    public int round;
+
+    private float _collisionTime = 0.2f;
+    private readonly OrderedDictionary<int, int> _teamDamage = [];
+    private readonly OrderedDictionary<int, List<BattleAction>> _dicBattleAction = [];
+    public List<BattleSkillLog> skillLogs = [];
+
+    private static IBattlePanel Panel => Singleton<GlobalUI>.Instance.BattlePanelJs;
+
+    public BattleUnit PlayerUnit => _playerUnit;
+    public BattleUnit EnemyUnit => _enemyUnit;
+    public BattleUnit PlayerSecUnit => _playerSecUnit;
+    public BattleUnit EnemySecUnit => _enemySecUnit;
+    public IReadOnlyList<BattleUnit> AllUnit => _allUnit;
+    public float CollisionTime => _collisionTime;
+
+    /// <summary>
+    /// Fights a duel between <paramref name="player"/> (the player side) and <paramref name="enemy"/>, each with its pet.
+    /// The record goes to <paramref name="fr"/> exactly once before this returns; without a callback none is made.
+    /// </summary>
+    public void Fight(Role player, Role enemy, FightResult? fr = null, FightExt? ext = null)
+    {
+        Begin(player, enemy, fr, ext);
+        Battle();
+        Deliver();
+    }
+
+    internal void Begin(Role player, Role enemy, FightResult? fr, FightExt? ext)
+    {
+        Reload();
+        _fightResult = fr;
+        _fightExt = ext ?? new FightExt(0, true);
+        _enemy = enemy;
+        _player = player;
+        SetupBattle();
+    }
+
+    // The callback comes once the step loop has stopped, so a caller that starts its next fight from inside it does
+    // not run that fight inside this one's step. What this fight shows is taken before the callback.
+    internal void Deliver()
+    {
+        var logs = skillLogs;
+        bool show = _fightExt.NeedRender;
+        var record = _history;
+        _history = null;
+        if (record != null)
+        {
+            _fightResult!(record);
+        }
+
+        if (show)
+        {
+            Panel.ShowReport(_battleLogic.RenderLogs(logs));
+        }
+    }
+
+    /// <summary>Resets the fight state; every list is new, so records handed out earlier stay as they were.</summary>
+    public void Reload()
+    {
+        isEnd = false;
+        _endProcessed = false;
+        _history = null;
+        Panel.ClearLog();
+        _playerUnit = new BattleUnit();
+        _enemyUnit = new BattleUnit();
+        _playerSecUnit = new BattleUnit();
+        _enemySecUnit = new BattleUnit();
+        _playerSec = null;
+        _enemySec = null;
+        _allUnit = [];
+        _teamDamage.Clear();
+        _pending.Clear();
+        skillLogs = [];
+        round = 0;
+        var table = Singleton<GlobalData>.Instance.PreloadSkill;
+        hitback = new BattleSkill(table[BattleUnit.SkillHitBack], BattleSkill.ActionTypeNormal);
+        selfBoom = new BattleSkill(table[BattleUnit.SkillSelfBoom], BattleSkill.ActionTypeNormal);
+        _collisionTime = 0.2f;
+    }
+
+    public void SetupBattle()
+    {
+        Reload();
+        _battleLogic = Singleton<BattleLogic>.Instance;
+        _playerUnit.Load(_player, TeamPlayer);
+        _enemyUnit.Load(_enemy, TeamEnemy);
+        _allUnit.Add(_playerUnit);
+        _allUnit.Add(_enemyUnit);
+        _playerSec = LoadPetUnit(_player, _playerUnit, _playerSecUnit, TeamPlayer);
+        _enemySec = LoadPetUnit(_enemy, _enemyUnit, _enemySecUnit, TeamEnemy);
+
+        Panel.SetRoleInfo(_playerUnit, _enemyUnit);
+        _playInitStatus = _player.BattleStatus;
+        _enemyInitStatus = _enemy.BattleStatus;
+        Panel.SetInitStatus("初始气血：" + StatusPercent(_playInitStatus), "初始气血：" + StatusPercent(_enemyInitStatus));
+
+        float b = CommonFuc.SetBaseAttrUp(305, 1, _player);
+        float c = CommonFuc.SetBaseAttrUp(305, 1, _enemy);
+        _collisionTime = Math.Max(b * c * 0.2f, 0.05f);
+
+        SetInitState(_playerUnit);
+        SetInitState(_enemyUnit);
+        FirstStrike();
+        SetRealmSuppression();
+    }
+
+    /// <summary>A battle status as the panel writes it: a percentage to two decimals, halves to even, and "%".</summary>
+    public static string StatusPercent(float status) =>
+        Math.Round(status * 100.0, 2, MidpointRounding.ToEven).ToString("F2", CultureInfo.InvariantCulture) + "%";
+
+    private Role? LoadPetUnit(Role owner, BattleUnit master, BattleUnit petUnit, int team)
+    {
+        if (owner.Pet == null)
+        {
+            return null;
+        }
+
+        var pet = new Role();
+        pet.Load(owner.Pet);
+        petUnit.LoadPet(master, pet, owner.Pet, team, _battleLogic);
+        _allUnit.Add(petUnit);
+        return pet;
+    }
+
+    /// <summary>The opening state a character's attribute 351 names.</summary>
+    public void SetInitState(BattleUnit unit)
+    {
+        int id = NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(351, 0, unit.Soul));
+        if (id <= 0 || !Singleton<GlobalData>.Instance.PreloadState.TryGetValue(id, out var state))
+        {
+            return;
+        }
+
+        state.CurDuration = state.duration;
+        _battleLogic.AddState(unit, unit, state);
+        var log = new BattleSkillLog { OriginUnit = unit };
+        log.AddExtLog(BattleExtLog.PlaceHolderOriginName + state.battleLog + "\n", 351, 0, id);
+        skillLogs.Add(log);
+    }
+
+    private void FirstStrike()
+    {
+        int f = NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(324, 0, _player));
+        int g = NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(324, 0, _enemy));
+        if (f > g)
+        {
+            StrikeFirst(_playerUnit, f);
+            _enemyUnit.Pause(2);
+        }
+        else if (f < g)
+        {
+            StrikeFirst(_enemyUnit, g);
+            _playerUnit.Pause(2);
+        }
+        else
+        {
+            int order = _player.Lv != _enemy.Lv ? _player.Lv.CompareTo(_enemy.Lv)
+                : (_player.LingQiao + _player.LingQiao2).CompareTo(_enemy.LingQiao + _enemy.LingQiao2);
+            if (order == 0)
+            {
+                int r = GameRandom.R(1, 100);
+                order = r < 40 ? 1 : r <= 79 ? -1 : 0;
+            }
+
+            if (order > 0)
+            {
+                BattleBeginPlayerFirst();
+            }
+            else if (order < 0)
+            {
+                BattleBeginEnemyFirst();
+            }
+        }
+    }
+
+    // Without an eligible skill the unit opens like any other: it draws its first skill when the loop first looks at it.
+    private static void StrikeFirst(BattleUnit unit, int value) =>
+        unit.PopRandomSkillByLevel(value)?.SkillLog!.AddExtLog(BattleExtLog.PlaceHolderOriginName + "触发了<color=yellow>先攻</color>\n", 324);
+
+    public void BattleBeginPlayerFirst()
+    {
+        if (_playerSec != null)
+        {
+            _playerSecUnit.Pause(10);
+        }
+
+        _enemyUnit.Pause(2);
+        if (_enemySec != null)
+        {
+            _enemySecUnit.Pause(12);
+        }
+    }
+
+    public void BattleBeginEnemyFirst()
+    {
+        _playerUnit.Pause(2);
+        if (_playerSec != null)
+        {
+            _playerSecUnit.Pause(12);
+        }
+
+        if (_enemySec != null)
+        {
+            _enemySecUnit.Pause(10);
+        }
+    }
+
+    // The side of the lower realm deals less: 0.8 for each realm between them.
+    private void SetRealmSuppression()
+    {
+        int p = Role.GetMainLv(_player.Lv);
+        int e = Role.GetMainLv(_enemy.Lv);
+        if (p > e)
+        {
+            _enemyUnit.LvBonus = _enemySecUnit.LvBonus = (float)Math.Pow(0.8, p - e);
+        }
+        else
+        {
+            _playerUnit.LvBonus = _playerSecUnit.LvBonus = (float)Math.Pow(0.8, e - p);
+        }
+    }
+
+    /// <summary>The step loop, until the fight is over.</summary>
+    public void Battle()
+    {
+        while (!isEnd)
+        {
+            float spendTime = StepLength();
+            Gather(spendTime);
+            var playerActions = _dicBattleAction[TeamPlayer];
+            var enemyActions = _dicBattleAction[TeamEnemy];
+            if (playerActions.Count > 0 && enemyActions.Count > 0)
+            {
+                Collide(playerActions, enemyActions);
+            }
+            else
+            {
+                Perform(playerActions, _enemyUnit);
+                Perform(enemyActions, _playerUnit);
+            }
+
+            UpdateState(spendTime);
+            EndTest();
+            UpdateCooldown(Math.Max(spendTime, 0));
+        }
+    }
+
+    private float StepLength()
+    {
+        float spendTime = NoStep;
+        foreach (var unit in _allUnit)
+        {
+            if (_battleLogic.CanMove(unit))
+            {
+                spendTime = Math.Min(spendTime, unit.CurSkill.CurReleaseTime);
+            }
+        }
+
+        return spendTime;
+    }
+
+    // Units whose release falls within the window act this step; idle units whose pause ends draw; the rest count down.
+    private void Gather(float spendTime)
+    {
+        _teamDamage[TeamPlayer] = 0;
+        _teamDamage[TeamEnemy] = 0;
+        _dicBattleAction[TeamPlayer] = [];
+        _dicBattleAction[TeamEnemy] = [];
+        foreach (var unit in _allUnit)
+        {
+            var skill = unit.CurSkill;
+            bool canMove = _battleLogic.CanMove(unit);
+            if (skill.CurReleaseTime <= spendTime + _collisionTime)
+            {
+                if (!canMove)
+                {
+                    continue;
+                }
+
+                if (skill.ActionType == BattleSkill.ActionTypeNothing)
+                {
+                    unit.PopSkill();
+                }
+                else
+                {
+                    _teamDamage[unit.Team] += NumberConvert.ToInt(_battleLogic.DamageExpression(unit, skill));
+                    _dicBattleAction[unit.Team].Add(new BattleAction(unit, skill));
+                }
+            }
+            else if (canMove)
+            {
+                skill.CurReleaseTime -= spendTime;
+            }
+        }
+    }
+
+    // Both sides acting in one window: one side overwhelms the other, or the skills cancel out, or they explode.
+    private void Collide(List<BattleAction> playerActions, List<BattleAction> enemyActions)
+    {
+        int playerTotal = NumberConvert.ToInt(_teamDamage[TeamPlayer] * _playerUnit.LvBonus);
+        int enemyTotal = NumberConvert.ToInt(_teamDamage[TeamEnemy] * _enemyUnit.LvBonus);
+        double ratio = enemyTotal == 0 ? 100 : playerTotal / (double)enemyTotal;
+        int r = GameRandom.R(1, 100);
+        if (ratio > 2 || ratio < 0.05)
+        {
+            bool playerWins = enemyTotal < playerTotal;
+            skillLogs.Add(new BattleSkillLog { CollisionType = CollisionType.压制, OriginUnit = playerWins ? _playerUnit : _enemyUnit });
+            if (playerWins)
+            {
+                Perform(playerActions, _enemyUnit);
+                CollisionPause(2);
+            }
+            else
+            {
+                Perform(enemyActions, _playerUnit);
+                CollisionPause(1);
+            }
+        }
+        else if (r < 70)
+        {
+            skillLogs.Add(new BattleSkillLog { CollisionType = CollisionType.抵消 });
+            CollisionPause(0);
+        }
+        else
+        {
+            int d = (int)Math.Min((long)playerTotal + enemyTotal, int.MaxValue);
+            skillLogs.Add(new BattleSkillLog { CollisionType = CollisionType.爆炸, DamageValue = d });
+            _playerUnit.TakeDamage(d);
+            _enemyUnit.TakeDamage(d);
+            CollisionPause(0);
+        }
+    }
+
+    private void Perform(List<BattleAction> actions, BattleUnit target)
+    {
+        foreach (var action in actions)
+        {
+            ActionSkill(action.ActionUnit, target, action.ActionSkill, 0);
+        }
+    }
+
+    /// <summary>Idles the units whose actions were queued this step: 0 after a cancel or an explosion, 1 and 2 the side that was overwhelmed.</summary>
+    public void CollisionPause(int type)
+    {
+        var playerActions = _dicBattleAction[TeamPlayer];
+        var enemyActions = _dicBattleAction[TeamEnemy];
+        switch (type)
+        {
+            case 0 when GameRandom.Rf(0, 1) < 0.5f:
+                PauseAll(playerActions, 1, _collisionTime);
+                PauseAll(enemyActions, 0.1f, 0);
+                break;
+            case 0:
+                PauseAll(playerActions, 0.1f, 0);
+                PauseAll(enemyActions, 1, _collisionTime);
+                break;
+            case 1:
+                PauseAll(playerActions, 2, _collisionTime);
+                break;
+            case 2:
+                PauseAll(enemyActions, 2, _collisionTime);
+                break;
+        }
+    }
+
+    private static void PauseAll(List<BattleAction> actions, float range, float extra)
+    {
+        foreach (var action in actions)
+        {
+            action.ActionUnit.Pause(GameRandom.Rf(0, range) + extra);
+        }
+    }
+
+    // Only the main units decide the end; a pet at 0 health stays in and keeps acting.
+    private void EndTest()
+    {
+        if (_playerUnit.CurrentHp <= 0)
+        {
+            ProcessEnd(_enemyUnit.CurrentHp <= 0 ? 1 : 3);
+        }
+        else if (_enemyUnit.CurrentHp <= 0)
+        {
+            ProcessEnd(2);
+        }
+    }
+
+    /// <summary>Lowers every battle skill's cooldown by the step's length, not below 0.</summary>
+    public void UpdateCooldown(float spendTime)
+    {
+        foreach (var unit in _allUnit)
+        {
+            foreach (var skill in unit.BattleSkills)
+            {
+                skill.CurCooldown = Math.Max(skill.CurCooldown - spendTime, 0);
+            }
+        }
+    }
+
+    /// <summary>The step's state tick for the two main units; a unit a tick brings down from 2 health or more gets its death handling.</summary>
+    public void UpdateState(float spendTime)
+    {
+        if (isEnd)
+        {
+            return;
+        }
+
+        int t = NumberConvert.ToInt(spendTime);
+        TickMainUnit(_playerUnit, _enemyUnit, t);
+        TickMainUnit(_enemyUnit, _playerUnit, t);
+    }
+
+    private void TickMainUnit(BattleUnit unit, BattleUnit other, int t)
+    {
+        int before = unit.CurrentHp;
+        _battleLogic.UpdateState(unit, t, skillLogs);
+        if (before >= 2 && unit.CurrentHp <= 0)
+        {
+            DeadAction(other, unit);
+        }
+    }
+}

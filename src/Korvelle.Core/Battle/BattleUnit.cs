@@ -1,0 +1,345 @@
+namespace Korvelle.Core;
+
+/// <summary>
+/// One fighter of a duel: a character's main unit, or the pet fighting beside it. The unit owns its skill queue:
+/// the skill it is releasing, when it acts, what it draws next, combos and the idle pause.
+/// </summary>
+public class BattleUnit
+{
+    public const int MaxShieldRate = 2;
+
+    public const int SkillAttack = 1101;
+    public const int SkillIdle = 1102;
+    public const int SkillSelfBoom = 1103;
+    public const int SkillHitBack = 1104;
+
+    /// <summary>The character behind the unit; for a pet, a temporary character made from the pet.</summary>
+    public Role Soul = null!;
+
+    public bool IsPlayer;
+    public bool IsPet;
+
+    /// <summary>For a pet, its owner's main unit.</summary>
+    public BattleUnit? MasterUnit;
+
+    /// <summary>Every skill the unit can use, sorted by cooldown at load.</summary>
+    public List<BattleSkill> BattleSkills = [];
+
+    public List<RoleState> BattleStates = [];
+    public float BattleStatus = 1;
+    public string BattleName = "";
+    public int MaxHp;
+    private int _currentHp;
+    public int Atk;
+    public int Def;
+    public float Cri;
+    public float Eva;
+    public float Hit;
+
+    /// <summary>The base critical multiplier.</summary>
+    public float CriBonus;
+
+    /// <summary>Realm suppression: scales the damage this unit deals and reflects, and the chance that its attackers get confused.</summary>
+    public float LvBonus = 1;
+
+    private BattleSkill? _curSkill;
+    public int Team;
+    private BattleSkill _bsPause = null!;
+
+    /// <summary>The active battle states.</summary>
+    public List<RoleState> State = [];
+
+    /// <summary>Tenacity charges: each keeps the unit once at 1 health.</summary>
+    public int Jianren;
+
+    private int _shield;
+
+    public OrderedDictionary<RoleState, float> AttackStateRate = [];
+    public OrderedDictionary<RoleState, float> BackStateRate = [];
+    public OrderedDictionary<RoleState, float> ResistanceStateRate = [];
+    public OrderedDictionary<RoleState, float> AttackSelfStateRate = [];
+
+    public int CurrentHp
+    {
+        get => _currentHp;
+        set => _currentHp = value;
+    }
+
+    /// <summary>The spiritual shield, never more than <see cref="MaxShieldRate"/> times the maximum health.</summary>
+    public int Shield
+    {
+        get => _shield;
+        set => _shield = (int)Math.Min(value, (long)MaxShieldRate * MaxHp);
+    }
+
+    /// <summary>The skill being released; a unit that holds none draws one first.</summary>
+    public BattleSkill CurSkill
+    {
+        get
+        {
+            if (_curSkill == null)
+            {
+                PopSkill();
+            }
+
+            return _curSkill!;
+        }
+    }
+
+    public BattleSkill GetSkill() => CurSkill;
+
+    public BattleUnit GetMasterUnit() => IsPet && MasterUnit != null ? MasterUnit : this;
+
+    public void Load(Role? role, int team)
+    {
+        if (role == null)
+        {
+            Singleton<GlobalUI>.Instance.ShowError("角色为空");
+            return;
+        }
+
+        State = [];
+        Team = team;
+        _bsPause = NewIdleSkill();
+        Soul = role;
+        BattleName = role.Name ?? "";
+        MaxHp = CurrentHp = NumberConvert.ToInt(role.BattleStatus * role.GetHp());
+        Atk = role.GetAtk();
+        Def = role.GetDef();
+        Cri = role.GetCri();
+        Eva = role.GetEva();
+        Hit = role.GetHit();
+        CriBonus = 1.5f;
+        LoadSkill(true);
+        Jianren = NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(317, 0, role));
+        float openingShield = CommonFuc.SetBaseAttrUp(339, 0, role);
+        if (openingShield > 0)
+        {
+            Shield = (int)Math.Min(2L * MaxHp, NumberConvert.ToInt(openingShield * MaxHp));
+        }
+
+        SetStateRate();
+    }
+
+    /// <summary>Loads the pet of <paramref name="masterUnit"/>'s character as the side's second unit.</summary>
+    public void LoadPet(BattleUnit masterUnit, Role pet, Pet petData, int team, BattleLogic logic)
+    {
+        IsPet = true;
+        MasterUnit = masterUnit;
+        State = [];
+        Team = team;
+        _bsPause = NewIdleSkill();
+        Soul = pet;
+        BattleName = petData.ItemName ?? "";
+        float attrRate = CommonFuc.SetBaseStateAttrUp(348, (float)petData.BaseAttrRate, masterUnit);
+        float speedRate = CommonFuc.SetBaseStateAttrUp(349, (float)petData.BaseSpeedRate, masterUnit);
+        MaxHp = CurrentHp = NumberConvert.ToInt(attrRate * masterUnit.MaxHp);
+        Atk = NumberConvert.ToInt(MathF.Round(attrRate * masterUnit.Atk, MidpointRounding.ToEven));
+        Def = NumberConvert.ToInt(MathF.Round(attrRate * masterUnit.Def, MidpointRounding.ToEven));
+        Cri = masterUnit.Cri;
+        Eva = masterUnit.Eva;
+        Hit = masterUnit.Hit;
+        CriBonus = masterUnit.CriBonus;
+
+        // The pet moves at its master's pace divided by its own speed rate, for the whole fight.
+        var speed = new RoleState
+        {
+            duration = 9999999,
+            Attribute =
+            [
+                new ObjectAttribute { type = 305, operatorStr = OperatorStr.乘, value = CommonFuc.SetBaseStateAttrUp(305, 1, masterUnit) / speedRate },
+                new ObjectAttribute { type = 306, operatorStr = OperatorStr.乘, value = CommonFuc.SetBaseStateAttrUp(306, 1, masterUnit) / speedRate },
+            ],
+        };
+        speed.CurDuration = speed.duration;
+        logic.AddState(this, null, speed);
+        LoadSkill(false);
+        SetStateRate();
+    }
+
+    /// <summary>Builds the skill list: own skills, the basic attack for a main unit, equipment skills; opening cooldowns; the sort.</summary>
+    public void LoadSkill(bool hasAttack)
+    {
+        var table = Singleton<GlobalData>.Instance.PreloadSkill;
+        BattleSkills = [];
+        foreach (int id in Soul.SkillIds)
+        {
+            if (table.TryGetValue(id, out var skill))
+            {
+                BattleSkills.Add(new BattleSkill(skill, Soul));
+            }
+            else
+            {
+                Singleton<GlobalUI>.Instance.ShowError("id:" + id + " 技能不存在");
+            }
+        }
+
+        if (hasAttack)
+        {
+            BattleSkills.Add(NewBasicAttack(table));
+        }
+
+        AddEquipSkill(Soul.Weapon);
+        AddEquipSkill(Soul.Armor);
+        AddEquipSkill(Soul.FaBao);
+
+        foreach (var skill in BattleSkills)
+        {
+            if (!skill.IsPassive)
+            {
+                float u = GameRandom.Rf(1.2f, 2f);
+                skill.CurCooldown = CommonFuc.SetBaseStateAttrUp(301, skill.Cooldown / u, this);
+            }
+        }
+
+        // The framework's introspective sort: the order of equal cooldowns follows from it, and the skill draws depend on that order.
+        BattleSkills.Sort(static (a, b) => a.Cooldown.CompareTo(b.Cooldown));
+    }
+
+    // Attribute 353 swaps the basic attack for another skill; a value that names no skill keeps the basic attack.
+    private BattleSkill NewBasicAttack(OrderedDictionary<int, RoleSkill> table)
+    {
+        int replacement = NumberConvert.ToInt(CommonFuc.SetBaseStateAttrUp(353, 0, this));
+        if (replacement >= 1)
+        {
+            if (table.TryGetValue(replacement, out var skill))
+            {
+                return new BattleSkill(skill, Soul, 0, 6);
+            }
+
+            Singleton<GlobalUI>.Instance.ShowError("id:" + replacement + " 技能不存在");
+        }
+
+        return new BattleSkill(table[SkillAttack], Soul);
+    }
+
+    public void AddEquipSkill(Equip? equip)
+    {
+        if (equip == null)
+        {
+            return;
+        }
+
+        foreach (var skill in equip.ExtSkills)
+        {
+            BattleSkills.Add(new BattleSkill(skill, Soul));
+        }
+    }
+
+    public void SetStateRate()
+    {
+        AttackStateRate = Soul.GetUnitStatesRate(false, false, false);
+        BackStateRate = Soul.GetUnitStatesRate(false, true, false);
+        ResistanceStateRate = Soul.GetUnitStatesRate(true, false, false);
+        AttackSelfStateRate = Soul.GetUnitStatesRate(false, false, true);
+    }
+
+    /// <summary>Draws the next skill: a combo goes on, or a ready skill is picked, or the unit idles until its earliest skill is ready.</summary>
+    public void PopSkill()
+    {
+        if (_curSkill != null)
+        {
+            var info = _curSkill.BaseInfo;
+            if (info.comboMaxTime > 1 && _curSkill.CurComboTime < info.comboMaxTime)
+            {
+                float u = GameRandom.Rf(0, 1);
+                if (u < info.comboRate)
+                {
+                    _curSkill.CurComboTime++;
+                    _curSkill.CurReleaseTime = CommonFuc.SetStateAttrUp(305, _curSkill.ComboInterval, this);
+                    _curSkill.NewSkillLog().ComboTime = _curSkill.CurComboTime;
+                    return;
+                }
+            }
+
+            _curSkill.CurComboTime = 1;
+        }
+
+        float least = 9999;
+        var ready = new List<BattleSkill>(BattleSkills.Count);
+        foreach (var skill in BattleSkills)
+        {
+            if (skill.IsPassive)
+            {
+                continue;
+            }
+
+            least = Math.Min(least, skill.CurCooldown);
+            if (skill.CurCooldown <= 0)
+            {
+                ready.Add(skill);
+            }
+        }
+
+        if (BattleSkills.Count > 0 && ready.Count > 0)
+        {
+            var skill = ready[GameRandom.R(0, ready.Count)];
+            var log = skill.NewSkillLog();
+            if (skill.Cooldown != 0)
+            {
+                if (GameRandom.Rf(0, 1) < CommonFuc.SetBaseStateAttrUp(320, 0, this))
+                {
+                    skill.CurCooldown = 0;
+                    log.AddExtLog(",<color=yellow>极速冷却！</color>", 320);
+                }
+                else
+                {
+                    skill.CurCooldown = CommonFuc.SetStateAttrUp(306, skill.Cooldown + skill.ReleaseTime + skill.ComboInterval, this);
+                }
+            }
+
+            if (GameRandom.Rf(0, 1) < CommonFuc.SetBaseStateAttrUp(322, 0, this))
+            {
+                skill.CurReleaseTime = 0;
+                log.AddExtLog("瞬发！", 322);
+            }
+            else
+            {
+                skill.CurReleaseTime = CommonFuc.SetStateAttrUp(305, skill.ReleaseTime, this);
+            }
+
+            _curSkill = skill;
+        }
+        else
+        {
+            _bsPause.CurReleaseTime = least;
+            _bsPause.NewSkillLog();
+            _curSkill = _bsPause;
+        }
+    }
+
+    /// <summary>Makes the strongest skill of rarity at most <paramref name="value"/> current, released at once (first strike).</summary>
+    public BattleSkill? PopRandomSkillByLevel(int value)
+    {
+        var eligible = BattleSkills.FindAll(s => !s.IsPassive && s.BaseInfo.itemRarity <= value);
+        if (eligible.Count == 0)
+        {
+            Singleton<GlobalUI>.Instance.ShowError("什么鬼");
+            return null;
+        }
+
+        eligible.Sort(static (a, b) => b.BaseInfo.itemRarity.CompareTo(a.BaseInfo.itemRarity));
+        var skill = eligible[0];
+        skill.NewSkillLog();
+        skill.CurReleaseTime = 0;
+        _curSkill = skill;
+        return skill;
+    }
+
+    /// <summary>Idles the unit for <paramref name="pauseTime"/>: the skill it had drawn is abandoned and stays on cooldown.</summary>
+    public void Pause(float pauseTime)
+    {
+        _bsPause.CurReleaseTime = pauseTime;
+        _curSkill = _bsPause;
+    }
+
+    /// <summary>Takes damage (a negative amount heals); health stays within 0 and the maximum.</summary>
+    public int TakeDamage(int dmg)
+    {
+        CurrentHp = (int)Math.Clamp((long)CurrentHp - dmg, 0, Math.Max(MaxHp, 0));
+        return CurrentHp;
+    }
+
+    private static BattleSkill NewIdleSkill() =>
+        new(Singleton<GlobalData>.Instance.PreloadSkill[SkillIdle], BattleSkill.ActionTypeNothing);
+}

@@ -1,0 +1,127 @@
+using System.Text.Json;
+
+namespace Korvelle.Core;
+
+/// <summary>
+/// Reads the content folder: one sub-folder per asset class, every .json file in sorted path order (so table order
+/// is the same on every machine), each file holding one asset or an array of them. A second pass then resolves the
+/// ids written in asset fields to the filed instances. Faults are gathered, not thrown, so that one run names them all.
+/// </summary>
+public static class AssetLoader
+{
+    /// <summary>The classes filed by folder name; the other asset classes are read and ignored.</summary>
+    private static readonly Dictionary<string, Type> ClassFolders = new[]
+    {
+        typeof(RoleSkill), typeof(RoleState), typeof(EventData), typeof(RoleFeature), typeof(RolePetData),
+        typeof(EquipData), typeof(RoleData), typeof(ConsumableItemData),
+        typeof(Preload), typeof(ItemDataBase), typeof(BaseRoleData),
+    }.ToDictionary(t => t.Name, StringComparer.Ordinal);
+
+    public static IReadOnlyCollection<string> FolderNames => ClassFolders.Keys;
+
+    public static GameContent Load(string scriptObjectFolder)
+    {
+        if (!Directory.Exists(scriptObjectFolder))
+        {
+            throw new DirectoryNotFoundException($"The content folder {scriptObjectFolder} is missing.");
+        }
+
+        var content = new GameContent();
+        foreach (string relative in JsonFiles(scriptObjectFolder))
+        {
+            ReadFile(scriptObjectFolder, relative, content);
+        }
+
+        foreach (var asset in content.Assets)
+        {
+            AssetReferenceResolver.Resolve(asset, content.Find, (field, type, id) =>
+                content.Problems.Add(ContentProblem.For(asset, field, $"no {ReferenceName(type)} with index {id}")));
+        }
+
+        return content;
+    }
+
+    private static IEnumerable<string> JsonFiles(string root) =>
+        Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(root, path).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal);
+
+    private static void ReadFile(string root, string relative, GameContent content)
+    {
+        int slash = relative.IndexOf('/');
+        if (slash < 0 || !ClassFolders.TryGetValue(relative[..slash], out var type))
+        {
+            string known = string.Join(", ", ClassFolders.Keys);
+            content.Problems.Add(new ContentProblem(relative, "", "", $"not inside a class folder ({known})"));
+            return;
+        }
+
+        string stem = Path.GetFileNameWithoutExtension(relative);
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, relative)),
+                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var top = document.RootElement;
+            if (top.ValueKind == JsonValueKind.Array)
+            {
+                int i = 0;
+                foreach (var element in top.EnumerateArray())
+                {
+                    ReadAsset(element, type, relative, $"{stem}[{i}]", content);
+                    i++;
+                }
+            }
+            else
+            {
+                ReadAsset(top, type, relative, stem, content);
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            content.Problems.Add(new ContentProblem(relative, "", "", "not readable: " + e.Message));
+        }
+    }
+
+    private static void ReadAsset(JsonElement element, Type type, string file, string defaultName, GameContent content)
+    {
+        if (element.ValueKind == JsonValueKind.Null)
+        {
+            return;
+        }
+
+        DataAsset? asset;
+        try
+        {
+            asset = (DataAsset?)element.Deserialize(type, AssetJson.Options);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+        {
+            string field = e is JsonException { Path: { } path } ? path.TrimStart('$', '.') : "";
+            content.Problems.Add(new ContentProblem(file, defaultName, field, e.Message));
+            return;
+        }
+
+        if (asset == null)
+        {
+            return;
+        }
+
+        asset.SourcePath = file;
+        if (string.IsNullOrEmpty(asset.name))
+        {
+            asset.name = defaultName;
+        }
+
+        if (!content.TryFile(asset, out var already))
+        {
+            content.Problems.Add(ContentProblem.For(asset, "index",
+                $"duplicate index {asset.index}: {type.Name} {already!.Describe()} in {already.SourcePath} already has it"));
+            return;
+        }
+
+        content.Assets.Add(asset);
+    }
+
+    private static string ReferenceName(Type type) =>
+        type == typeof(ItemDataBase) ? "EquipData or ConsumableItemData" : type == typeof(BaseRoleData) ? nameof(RoleData) : type.Name;
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using AssetManagementBase;
+using Myra.Graphics2D.UI;
+
+namespace Korvelle.Engine;
+
+/// <summary>
+/// Screen templates: MML files in content/Templates. Two attributes of our own ride on a widget:
+/// <c>_Components</c> names the components to attach ("MemberList" or "BattleSystem, Other"; only types
+/// the game registered), and <c>_FontSize</c> gives a label its text size in canvas pixels.
+/// </summary>
+public sealed class Templates
+{
+    public const string Folder = "Templates";
+    public const string ComponentsAttribute = "_Components";
+    public const string FontSizeAttribute = "_FontSize";
+
+    private readonly Dictionary<string, Func<Component>> _components = [];
+    private readonly AssetManager _assets = AssetManager.CreateFileAssetManager(ContentFolder.Root);
+
+    public void Register<T>() where T : Component, new() => _components[typeof(T).Name] = () => new T();
+
+    /// <summary>
+    /// Builds a fresh widget tree from the template <paramref name="name"/> as the last child of
+    /// <paramref name="parent"/>, inactive when asked, and attaches the components the template names.
+    /// </summary>
+    public Widget Instantiate(Scene scene, string name, Container parent, bool active = true)
+    {
+        var path = ContentFolder.PathOf($"{Folder}/{name}.xmml");
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"No screen template \"{name}\" at {path}", path);
+        }
+
+        var root = Project.LoadFromXml(File.ReadAllText(path), _assets).Root;
+        if (!active)
+        {
+            root.Visible = false;
+        }
+
+        parent.Widgets.Add(root);
+        var attached = new List<(Widget, Component)>();
+        foreach (var widget in root.Descendants().Prepend(root))
+        {
+            if (widget is Label label && widget.UserData.TryGetValue(FontSizeAttribute, out var size))
+            {
+                label.Font = scene.Fonts.Get(float.Parse(size, CultureInfo.InvariantCulture));
+            }
+
+            if (!widget.UserData.TryGetValue(ComponentsAttribute, out var names))
+            {
+                continue;
+            }
+
+            foreach (var componentName in names.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (!_components.TryGetValue(componentName, out var make))
+                {
+                    throw new InvalidDataException($"Template \"{name}\" names an unknown component \"{componentName}\" on \"{widget.Id}\"");
+                }
+
+                attached.Add((widget, make()));
+            }
+        }
+
+        scene.AttachAll(attached);
+        return root;
+    }
+}

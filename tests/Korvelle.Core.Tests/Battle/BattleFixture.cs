@@ -1,0 +1,111 @@
+using Korvelle.Core;
+
+namespace Korvelle.Core.Tests;
+
+/// <summary>
+/// Small skill, state and trait tables for fight tests, in place of the game's content, and a recording battle panel.
+/// Dispose puts the registry's tables, the panel and the random source back.
+/// </summary>
+public sealed class BattleFixture : IDisposable
+{
+    private readonly GlobalData _data = Singleton<GlobalData>.Instance;
+    private readonly GlobalUI _ui = Singleton<GlobalUI>.Instance;
+    private readonly OrderedDictionary<int, RoleSkill> _skills;
+    private readonly OrderedDictionary<int, RoleState> _states;
+    private readonly OrderedDictionary<int, RoleFeature> _features;
+    private readonly OrderedDictionary<int, RolePetData> _pets;
+    private readonly OrderedDictionary<int, EquipData> _equips;
+    private readonly IBattlePanel _panel;
+    private readonly IRandomSource _random;
+
+    public BattleFixture()
+    {
+        (_skills, _states, _features) = (_data.PreloadSkill, _data.PreloadState, _data.PreloadFeature);
+        (_pets, _equips) = (_data.PreloadPet, _data.PreloadEquip);
+        (_panel, _random) = (_ui.BattlePanelJs, GameRandom.Source);
+        _data.PreloadSkill = [];
+        _data.PreloadState = [];
+        _data.PreloadFeature = [];
+        _data.PreloadPet = [];
+        _data.PreloadEquip = [];
+        _ui.BattlePanelJs = Panel;
+        Skill(BattleUnit.SkillAttack, "攻击", release: 2);
+        Skill(BattleUnit.SkillIdle, "待机", type: SkillTypes.无);
+        Skill(BattleUnit.SkillSelfBoom, "自爆", expression: "atk1*1");
+        Skill(BattleUnit.SkillHitBack, "反击", expression: "atk*0.5");
+    }
+
+    public HeadlessBattlePanel Panel { get; } = new();
+
+    public static ObjectAttribute Add(int type, float value) => new() { type = type, operatorStr = OperatorStr.加, value = value };
+
+    public static ObjectAttribute Mul(int type, float value) => new() { type = type, operatorStr = OperatorStr.乘, value = value };
+
+    public RoleSkill Skill(int id, string name, int rarity = 1, int cooldown = 0, int release = 2, string expression = "atk*1",
+        SkillTypes type = SkillTypes.伤害, SkillTarget target = SkillTarget.敌方, SkillElement element = SkillElement.无)
+    {
+        var skill = new RoleSkill
+        {
+            index = id, skillName = name, itemRarity = rarity, cooldown = cooldown, releaseTime = release,
+            damageExpression = expression, type = type, target = target, element = element,
+        };
+        _data.PreloadSkill[id] = skill;
+        return skill;
+    }
+
+    public RoleState State(int id, string name, int duration, params ObjectAttribute[] attributes)
+    {
+        var state = new RoleState { index = id, stateName = name, duration = duration, battleLog = name + "了", dotLog = "因" + name, Attribute = [.. attributes] };
+        _data.PreloadState[id] = state;
+        return state;
+    }
+
+    public RoleFeature Feature(int id, params ObjectAttribute[] attributes)
+    {
+        var feature = new RoleFeature { index = id, featureName = "特性" + id, ItemRarity = 1, Attribute = [.. attributes] };
+        _data.PreloadFeature[id] = feature;
+        return feature;
+    }
+
+    /// <summary>A trait that fixes attack, defence and health, whatever the level and aptitudes give.</summary>
+    public RoleFeature Stats(int id, int hp, int atk, int def, params ObjectAttribute[] more) => Feature(id,
+        [Mul(103, 0), Add(103, hp), Mul(101, 0), Add(101, atk), Mul(102, 0), Add(102, def), .. more]);
+
+    /// <summary>A pet of grade 1 whose template fights with the given skills.</summary>
+    public Pet Pet(int id, string name, float attrRate, float speedRate, params RoleSkill[] skills)
+    {
+        _data.PreloadPet[id] = new RolePetData
+        {
+            index = id, petName = name, baseAttrRate = attrRate, baseSpeedRate = speedRate,
+            petAttr = [new PetLvAttr { rarity = 1, petName = name, skills = [.. skills] }],
+        };
+        var pet = new Pet();
+        pet.Load(id, 1);
+        return pet;
+    }
+
+    /// <summary>A character of the given level with no aptitudes, the given traits and skills.</summary>
+    public static Role Fighter(string name, int lv = 1, int[]? features = null, int[]? skills = null) => new()
+    {
+        Name = name, Lv = lv, MaxAge = 100, FeatureIds = [.. features ?? []], SkillIds = [.. skills ?? []],
+    };
+
+    /// <summary>A loaded main unit (its opening-cooldown draws come from the installed random source).</summary>
+    public static BattleUnit Unit(Role role, int team)
+    {
+        var unit = new BattleUnit();
+        unit.Load(role, team);
+        return unit;
+    }
+
+    public void Dispose()
+    {
+        _data.PreloadSkill = _skills;
+        _data.PreloadState = _states;
+        _data.PreloadFeature = _features;
+        _data.PreloadPet = _pets;
+        _data.PreloadEquip = _equips;
+        _ui.BattlePanelJs = _panel;
+        GameRandom.Source = _random;
+    }
+}

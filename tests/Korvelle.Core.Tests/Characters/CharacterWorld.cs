@@ -1,0 +1,116 @@
+using Korvelle.Core;
+
+namespace Korvelle.Core.Tests.Characters;
+
+/// <summary>
+/// Gives each character test a small world of its own: fresh game state and empty configuration tables that the
+/// test fills; the loaded tables, the random source and the trait shuffle are put back afterwards.
+/// </summary>
+public abstract class CharacterTest : IDisposable
+{
+    readonly (OrderedDictionary<int, RoleSkill>, OrderedDictionary<int, RoleFeature>, OrderedDictionary<int, RoleFeature>,
+        OrderedDictionary<int, RolePetData>, OrderedDictionary<int, EquipData>, OrderedDictionary<int, RoleData>,
+        OrderedDictionary<int, ConsumableItemData>) _tables;
+    readonly IRandomSource _random = GameRandom.Source;
+    readonly Func<Random> _shuffle = Tools.NewShuffleGenerator;
+
+    protected CharacterTest()
+    {
+        var data = CharacterWorld.Data;
+        _tables = (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem);
+        CharacterWorld.Reset();
+    }
+
+    public void Dispose()
+    {
+        var data = CharacterWorld.Data;
+        (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem) = _tables;
+        GameRandom.Source = _random;
+        Tools.NewShuffleGenerator = _shuffle;
+    }
+}
+
+/// <summary>Helpers that build the small worlds of the character tests.</summary>
+public static class CharacterWorld
+{
+    public static GlobalData Data => Singleton<GlobalData>.Instance;
+
+    /// <summary>Fresh game state at a given month, empty tables, recording screens, and a shuffle that keeps table order.</summary>
+    public static void Reset(int month = 0)
+    {
+        var data = Data;
+        data.RoleIndex = [];
+        data.MenPaiDic = [];
+        data.CommonInt = new() { ["maxRoleId"] = 10, ["month"] = month, ["worldLevel"] = 1 };
+        data.ItemList = [];
+        data.NewRoleList = [];
+        data.CommonSave = new CommonSaveData();
+        data.PreloadSkill = [];
+        data.PreloadFeature = [];
+        data.PreloadXueMai = [];
+        data.PreloadPet = [];
+        data.PreloadEquip = [];
+        data.PreloadRole = [];
+        data.PreloadConsumableItem = [];
+        UI.LogScrollerJs = new LogScrollerController();
+        UI.TipJs = new HeadlessTips();
+        Tools.NewShuffleGenerator = () => new KeepOrder();
+    }
+
+    public static void SetMonth(int month) => Data.CommonInt["month"] = month;
+
+    /// <summary>A shuffle generator under which every item swaps with itself.</summary>
+    sealed class KeepOrder : Random
+    {
+        public override int Next(int maxValue) => maxValue - 1;
+    }
+
+    public static GlobalUI UI => Singleton<GlobalUI>.Instance;
+
+    /// <summary>The main-log rows posted since the last reset, as (kind, text).</summary>
+    public static List<(MainLogType, string)> MainLog => UI.LogScrollerJs.Rows.Select(r => (r.LogType, r.Log ?? "")).ToList();
+
+    public static List<string> Alerts => ((HeadlessTips)UI.TipJs).Alerts.Select(a => a.Info).ToList();
+
+    public static RoleFeature Feature(int id, int rarity, bool canGet = true, int preIndex = 0, params ObjectAttribute[] attrs)
+    {
+        var f = new RoleFeature { index = id, featureName = "特" + id, ItemRarity = rarity, canGet = canGet, PreIndex = preIndex, Attribute = [.. attrs] };
+        Data.PreloadFeature[id] = f;
+        if (id > 99000) Data.PreloadXueMai[id] = f;
+        return f;
+    }
+
+    public static RoleSkill Skill(int id, int rarity, SkillElement element = SkillElement.无, SkillTypes type = SkillTypes.伤害, bool canGet = true)
+    {
+        var s = new RoleSkill { index = id, skillName = "技" + id, itemRarity = rarity, element = element, type = type, canGet = canGet };
+        Data.PreloadSkill[id] = s;
+        return s;
+    }
+
+    public static ObjectAttribute Add(int type, float value) => new() { type = type, operatorStr = OperatorStr.加, value = value };
+
+    public static MenPai Sect(int id)
+    {
+        var m = new MenPai { Id = id, MemberList = [] };
+        Data.MenPaiDic![id] = m;
+        return m;
+    }
+
+    public static void SetPlayerSect(int id) => Data.CommonInt["playerMenPaiId"] = id;
+
+    /// <summary>The player's sect 1000 and a rival 1001.</summary>
+    public static (MenPai player, MenPai rival) TwoSects()
+    {
+        SetPlayerSect(1000);
+        return (Sect(1000), Sect(1001));
+    }
+
+    /// <summary>A registered character of a sect, without any draw.</summary>
+    public static Role Member(MenPai sect, string name = "甲", int lv = 1)
+    {
+        var r = new Role { Name = name, Lv = lv };
+        Data.AddRole(r);
+        r.MenPaiId = sect.Id;
+        return r;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Reflection;
+using Korvelle.Core;
+
+namespace Korvelle.Core.Tests;
+
+public class GlobalSaveRoundTripTests : SaveFixture
+{
+    private static readonly FieldInfo Dying = typeof(Role).GetField("_dying", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    private (Role Shared, Role Other, Equip Sword, ConsumableItem Pill, Pet Pet) BuildWorld()
+    {
+        Registry.MenPaiDic.Add(1003, new MenPai());
+        Registry.MenPaiDic.Add(1000, new MenPai());
+        Registry.CommonInt[GlobalData.CommonIntPlayerMenPaiId] = 1000;
+
+        var shared = new Role { Name = "赵乐", Gender = 1 };
+        var gone = new Role { Name = "钱飞" };
+        var other = new Role { Name = "孙美" };
+        Registry.AddRole(shared);
+        Registry.AddRole(gone);
+        Registry.AddRole(other);
+        Registry.RoleIndex.Remove(gone.RoleId);
+        shared.MenPaiId = 1000;
+        other.MenPaiId = 1003;
+        shared.Age = 31;
+        shared.Lv = 7;
+        shared.QiLi = 12;
+        shared.LingQiao2 = 5;
+        shared.Lingqi = 1500;
+        shared.QiYun = -3;
+        shared.SkillIds.AddRange([1101, 2201]);
+        shared.LingGen.Add("火");
+        Dying.SetValue(shared, 1);
+        // One character in two lists.
+        Registry.NewRoleList.Add(shared);
+
+        var sword = new Equip();
+        sword.Attribute.Add(new ObjectAttribute { type = 101, operatorStr = OperatorStr.乘, value = 1.2f });
+        var pill = new ConsumableItem();
+        var pet = new Pet();
+        Registry.ItemList.AddRange([sword, pill, pet]);
+        shared.Weapon = sword;
+        shared.Pet = pet;
+        Registry.CommonSave.MarketList.Add(new MarketItem { Item = sword, Price = 30 });
+
+        Registry.CommonSave.LvLimit = 16;
+        Registry.CommonSave.BuildingLv[BuildingType.仓库] = 3;
+        Registry.CommonSave.LianQiList.AddRange([1101, 1102]);
+        Registry.GlobalSave.AddXianShi(7);
+        Registry.GlobalSave.WelfareFlag = 1;
+        Registry.CommonInt[GlobalData.CommonIntMonth] = 37;
+        Registry.Maps = new TileInfo[2, 3];
+        Registry.Maps[1, 2] = new TileInfo();
+        return (shared, other, sword, pill, pet);
+    }
+
+    [Fact]
+    public void A_saved_world_loads_back_whole()
+    {
+        BuildWorld();
+        Saves.SaveGame();
+        EmptyWorld();
+
+        Assert.True(Saves.LoadGame(""));
+
+        Assert.Equal([1003, 1000], Registry.MenPaiDic.Keys);
+        Assert.Equal([11, 13], Registry.RoleIndex.Keys);
+        Assert.Equal(["maxRoleId", "month", "worldLevel", "playerMenPaiId"], Registry.CommonInt.Keys);
+        Assert.Equal(37, Registry.CommonInt["month"]);
+
+        var shared = Registry.RoleIndex[11];
+        Assert.Same(shared, Registry.NewRoleList[0]);
+        Assert.Equal(("赵乐", 31, 7, 12, 5, 1500, -3), (shared.Name, shared.Age, shared.Lv, shared.QiLi, shared.LingQiao2, shared.Lingqi, shared.QiYun));
+        Assert.Equal([1101, 2201], shared.SkillIds);
+        Assert.Equal(["火"], shared.LingGen);
+        Assert.Equal(0, Dying.GetValue(shared));
+        // Loading runs no setter: the sect rosters are as they were, not filled twice.
+        Assert.Equal(1000, shared.MenPaiId);
+        Assert.Equal([11], Registry.MenPaiDic[1000].MemberList);
+        Assert.Equal([13], Registry.MenPaiDic[1003].MemberList);
+
+        Assert.IsType<Equip>(Registry.ItemList[0]);
+        Assert.IsType<ConsumableItem>(Registry.ItemList[1]);
+        Assert.IsType<Pet>(Registry.ItemList[2]);
+        Assert.Same(Registry.ItemList[0], shared.Weapon);
+        Assert.Same(Registry.ItemList[2], shared.Pet);
+        Assert.Same(Registry.ItemList[0], Registry.CommonSave.MarketList[0].Item);
+        var modifier = Assert.Single(shared.Weapon!.Attribute);
+        Assert.Equal((101, OperatorStr.乘, 1.2f), (modifier.type, modifier.operatorStr, modifier.value));
+
+        Assert.Equal(16, Registry.CommonSave.LvLimit);
+        Assert.Equal(3, Registry.CommonSave.BuildingLv[BuildingType.仓库]);
+        Assert.Equal([BuildingType.门派, BuildingType.仓库, BuildingType.炼丹, BuildingType.炼器], Registry.CommonSave.BuildingLv.Keys);
+        Assert.Equal([1101, 1102], Registry.CommonSave.LianQiList);
+        Assert.Equal((7, 1), (Registry.GlobalSave.XianShi, Registry.GlobalSave.WelfareFlag));
+        Assert.Equal((2, 3), (Registry.Maps!.GetLength(0), Registry.Maps.GetLength(1)));
+        Assert.NotNull(Registry.Maps[1, 2]);
+        Assert.Null(Registry.Maps[0, 0]);
+
+        // The counter goes on from where it stood; ids are never reused.
+        Assert.Equal(14, Registry.AddRole(new Role()));
+    }
+
+    [Fact]
+    public void The_manual_slot_is_its_own_file()
+    {
+        BuildWorld();
+        Saves.SaveGameFile();
+        Assert.Equal(["保存成功"], Main.Toasts);
+        Assert.False(File.Exists(AutosavePath));
+        EmptyWorld();
+
+        Assert.False(Saves.LoadGame(""));
+        Assert.True(Saves.LoadGameFile());
+        Assert.Equal([1003, 1000], Registry.MenPaiDic.Keys);
+    }
+
+    [Fact]
+    public void The_snapshot_carries_the_nickname()
+    {
+        BuildWorld();
+        Saves.Preferences.SetString(GlobalSave.NicknameKey, "云游客");
+        Saves.SaveGame();
+
+        Assert.Contains("\"userId\":\"云游客\"", File.ReadAllText(AutosavePath));
+        Assert.Equal("", new GlobalSave.SaveStruct().userId);
+    }
+
+    [Fact]
+    public void A_file_from_an_older_game_keeps_the_defaults_of_what_it_lacks()
+    {
+        Directory.CreateDirectory(Folder);
+        File.WriteAllText(AutosavePath,
+            "{\"myData\":{\"MenPaiDic\":{\"1000\":{}},\"CommonInt\":{\"month\":4}," +
+            "\"CommonSave\":{\"CurMoZuLevel\":3},\"GlobalSave\":{\"_xianShi\":9}}}");
+
+        Assert.True(Saves.LoadGame(""));
+
+        var save = Registry.CommonSave;
+        Assert.Equal((3, 12, 1, 4), (save.CurMoZuLevel, save.LvLimit, save.BuildingLv[BuildingType.门派], save.BuildingLv.Count));
+        Assert.Null(save.NestData);
+        Assert.Equal((9, true, true), (Registry.GlobalSave.XianShi, Registry.GlobalSave.PlayBgm, Registry.GlobalSave.IsAd));
+        Assert.Empty(Registry.RoleIndex);
+        Assert.Empty(Registry.ItemList);
+    }
+
+    [Theory]
+    [InlineData("ConsumableItem", "Role")]
+    [InlineData("ConsumableItem", "Korvelle.Core.ConsumableItem")]
+    [InlineData("ConsumableItem", "System.IO.FileInfo, System.IO.FileSystem")]
+    public void Item_classes_outside_the_closed_set_are_refused(string written, string replaced)
+    {
+        BuildWorld();
+        Saves.SaveGame();
+        var json = File.ReadAllText(AutosavePath);
+        Assert.Contains($"\"$type\":\"{written}\"", json);
+        File.WriteAllText(AutosavePath, json.Replace($"\"$type\":\"{written}\"", $"\"$type\":\"{replaced}\""));
+        EmptyWorld();
+        var before = Registry.RoleIndex;
+
+        Assert.False(Saves.LoadGame(""));
+
+        Assert.Same(before, Registry.RoleIndex);
+        Assert.Single(Tips.Alerts);
+        Assert.False(File.Exists(AutosavePath));
+    }
+}

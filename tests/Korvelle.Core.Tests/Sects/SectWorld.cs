@@ -1,0 +1,196 @@
+using Korvelle.Core;
+
+namespace Korvelle.Core.Tests.Sects;
+
+/// <summary>
+/// A small world for the sect and item rules: empty tables, the player's sect 1000, recording screens and scripted
+/// fights. Every test builds the few sects, members and templates it needs.
+/// </summary>
+internal sealed class SectWorld : IDisposable
+{
+    public const int PlayerId = 1000;
+
+    public GlobalData Data => Singleton<GlobalData>.Instance;
+    public GlobalUI UI => Singleton<GlobalUI>.Instance;
+
+    public readonly HeadlessTips Tips = new();
+    public readonly HeadlessMain Main = new();
+    public readonly HeadlessMutiBattleList BattleList = new();
+    public readonly HeadlessWorldUI World = new();
+    public readonly HeadlessMenPaiList MenPaiList = new();
+    public readonly HeadlessEquipUI EquipUI = new();
+    public readonly StoreHouse Store = new();
+    public readonly ScriptedFights Fights = new();
+
+    // The shared content tables are put back on dispose: other tests read the loaded fixture content.
+    private readonly Action _restoreTables;
+
+    public SectWorld()
+    {
+        var data = Data;
+        var saved = (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip,
+            data.PreloadConsumableItem, data.PreloadEvent, data.PreloadRole);
+        _restoreTables = () => (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip,
+            data.PreloadConsumableItem, data.PreloadEvent, data.PreloadRole) = saved;
+        data.MenPaiDic = [];
+        data.RoleIndex = [];
+        data.ItemList = [];
+        data.CurrentEvents = [];
+        data.CommonSave = new CommonSaveData();
+        data.CommonSave.BossData = new WorldBossData();
+        data.CommonInt = new OrderedDictionary<string, int>
+        {
+            [GlobalData.CommonIntMaxRoleId] = 10,
+            [GlobalData.CommonIntMonth] = 0,
+            [GlobalData.CommonIntWorldLevel] = 1,
+            [GlobalData.CommonIntPlayerMenPaiId] = PlayerId,
+        };
+        data.PreloadSkill = [];
+        data.PreloadFeature = [];
+        data.PreloadXueMai = [];
+        data.PreloadPet = [];
+        data.PreloadEquip = [];
+        data.PreloadConsumableItem = [];
+        data.PreloadEvent = [];
+        data.PreloadRole = [];
+
+        var ui = UI;
+        ui.TipJs = Tips;
+        ui.MainJs = Main;
+        ui.LogScrollerJs = new LogScrollerController();
+        ui.MutiBattleListJs = BattleList;
+        ui.WorldUIJs = World;
+        ui.MenPaiListJs = MenPaiList;
+        ui.EquipJs = EquipUI;
+        ui.StoreHouseJs = Store;
+        ui.SectFightRunner = Fights.Run;
+        Player = AddSect(PlayerId, "青云");
+    }
+
+    public MenPai Player { get; }
+
+    public IReadOnlyList<LogData> Log => UI.LogScrollerJs.Rows;
+
+    public List<string> Alerts => Tips.Alerts.Select(a => a.Info).ToList();
+
+    public MenPai AddSect(int id, string name)
+    {
+        var mp = new MenPai { Id = id, Name = name, MemberList = [] };
+        Data.MenPaiDic[id] = mp;
+        return mp;
+    }
+
+    /// <summary>A registered member of <paramref name="mp"/> with the given power, duty and battle status.</summary>
+    public Role AddMember(MenPai mp, int zhanLi = 100, WorkBattleType duty = WorkBattleType.无, float status = 1f, string? name = null)
+    {
+        var r = new Role { ZhanLi = zhanLi, WorkBattleType = duty, BattleStatus = status };
+        Data.AddRole(r);
+        r.Name = name ?? "弟子" + r.RoleId;
+        r.MenPaiId = mp.Id;
+        if (!mp.MemberList.Contains(r.RoleId))
+        {
+            mp.MemberList.Add(r.RoleId);
+        }
+
+        return r;
+    }
+
+    public List<Role> AddMembers(MenPai mp, int count, WorkBattleType duty, string prefix) =>
+        Enumerable.Range(1, count).Select(i => AddMember(mp, 1000 - i, duty, name: prefix + i)).ToList();
+
+    public ConsumableItemData AddConsumable(int id, string name, int rarity = 1, ConsumableType type = ConsumableType.丹药,
+        params ItemEffect[] effects)
+    {
+        var data = new ConsumableItemData
+        {
+            index = id, itemName = name, itemRarity = rarity, type = ItemType.消耗品, consumableType = type,
+            effects = effects.ToList(),
+        };
+        Data.PreloadConsumableItem[id] = data;
+        return data;
+    }
+
+    public EquipData AddEquip(int id, EquipPart part = EquipPart.武器, int rarity = 1, params ObjectAttribute[] attrs)
+    {
+        var data = new EquipData
+        {
+            index = id, itemName = "装备" + id, itemRarity = rarity, type = ItemType.装备, equipPart = part,
+            attribute = attrs.ToList(),
+        };
+        Data.PreloadEquip[id] = data;
+        return data;
+    }
+
+    public void Dispose()
+    {
+        UI.SectFightRunner = null;
+        _restoreTables();
+    }
+}
+
+/// <summary>
+/// Answers the sect rules' duels from a script of outcomes: the streak follows the fight records' rule, and an
+/// outcome can leave either fighter worn down.
+/// </summary>
+internal sealed class ScriptedFights
+{
+    public sealed record Outcome(int Sign, float? PlayerStatus = null, float? EnemyStatus = null);
+
+    public sealed record Fought(Role Player, Role Enemy, int StreakIn, bool Render, int WinTimes);
+
+    private readonly Queue<Outcome> _script = new();
+
+    public List<Fought> Log { get; } = [];
+
+    public ScriptedFights Win(int times = 1) => Add(1, times);
+
+    public ScriptedFights Lose(int times = 1) => Add(-1, times);
+
+    public ScriptedFights Draw() => Add(0, 1);
+
+    public ScriptedFights Then(Outcome outcome)
+    {
+        _script.Enqueue(outcome);
+        return this;
+    }
+
+    private ScriptedFights Add(int sign, int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            _script.Enqueue(new Outcome(sign));
+        }
+
+        return this;
+    }
+
+    public int Remaining => _script.Count;
+
+    public void Run(Role player, Role enemy, FightResult fr, FightExt ext)
+    {
+        if (_script.Count == 0)
+        {
+            throw new Xunit.Sdk.XunitException($"unscripted fight {player.Name} against {enemy.Name}");
+        }
+
+        var outcome = _script.Dequeue();
+        int w = ext.WinTimes;
+        int winTimes = outcome.Sign > 0 ? (w < 0 ? 1 : w + 1) : outcome.Sign < 0 ? (w <= 0 ? w - 1 : -1) : 0;
+        if (outcome.PlayerStatus is float p)
+        {
+            player.BattleStatus = p;
+        }
+
+        if (outcome.EnemyStatus is float e)
+        {
+            enemy.BattleStatus = e;
+        }
+
+        Log.Add(new Fought(player, enemy, w, ext.NeedRender, winTimes));
+        var playerUnit = new BattleUnit { Soul = player };
+        var enemyUnit = new BattleUnit { Soul = enemy };
+        fr(new BattleHistoryLog(playerUnit, enemyUnit, [], 0, 0, 1f, 1f, winTimes));
+    }
+
+    public IEnumerable<string> Pairs => Log.Select(f => f.Player.Name + ">" + f.Enemy.Name);
+}
