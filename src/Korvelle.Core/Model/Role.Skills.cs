@@ -35,8 +35,8 @@ public partial class Role
     public bool LearnSkillById(int id)
     {
         if (!CheckCanLearn(id)) return false;
-        SkillIds.Add(id);
         var skill = Data.PreloadSkill[id];
+        SkillIds.Add(id);
         ShowAlert("【" + Name + "】学会了【" + Data.RenderString(skill.skillName, skill.itemRarity) + "】");
         return true;
     }
