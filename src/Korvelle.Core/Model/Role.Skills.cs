@@ -137,7 +137,5 @@ public partial class Role
         _ => "<color=white>普通</color>",
     };
 
-    static void ShowAlert(string text) => Singleton<GlobalUI>.Instance.TipJs.ShowAlert(text, null);
-
     public static string GetNameByRole(Role? r) => r == null ? "无" : r.Name ?? "";
 }

@@ -94,7 +94,7 @@ public partial class Role
         get => _menPaiId;
         set
         {
-            var dic = Singleton<GlobalData>.Instance.MenPaiDic;
+            var dic = Data.MenPaiDic;
             if (dic == null)
             {
                 _menPaiId = value;
@@ -108,7 +108,7 @@ public partial class Role
         }
     }
 
-    public bool IsPlayer() => MenPaiId == Singleton<GlobalData>.Instance.PlayerMenPaiId;
+    public bool IsPlayer() => MenPaiId == Data.PlayerMenPaiId;
 
     public bool CanFight(float minStatus) => BattleStatus >= minStatus;
 
@@ -126,7 +126,7 @@ public partial class Role
 
     public string GetLvText() => LvText(Lv);
 
-    public static string GetRenderLvText(int lv) => Singleton<GlobalData>.Instance.RenderString(LvText(lv), RealmOf(lv).realm);
+    public static string GetRenderLvText(int lv) => Data.RenderString(LvText(lv), RealmOf(lv).realm);
 
     public string GetRenderRoleLvText() => GetRenderLvText(Lv);
 
@@ -136,7 +136,17 @@ public partial class Role
     public Role? GetRelationById(int id)
     {
         if (id == 0) return null;
-        if (Singleton<GlobalData>.Instance.RoleIndex.TryGetValue(id, out var r)) return r;
+        if (Data.RoleIndex.TryGetValue(id, out var r)) return r;
         return new Role { Name = "已故" };
     }
+
+    static GlobalData Data => Singleton<GlobalData>.Instance;
+
+    static GlobalUI UI => Singleton<GlobalUI>.Instance;
+
+    static int Month => Data.CommonInt.GetValueOrDefault(GlobalData.CommonIntMonth);
+
+    static void ShowMainLog(MainLogType type, string info) => UI.ShowMainLog(type, info);
+
+    static void ShowAlert(string text) => UI.TipJs.ShowAlert(text, null);
 }
