@@ -113,7 +113,7 @@ public partial class Role
     public bool CanFight(float minStatus) => BattleStatus >= minStatus;
 
     /// <summary>The realm of a level; unlike the level texts, level 0 gives 1 (the division truncates).</summary>
-    public static int GetMainLv(int lv) => (lv - 1) / 4 + 1;
+    public static int GetMainLv(int lv) => (lv - 1) / SecLvCount + 1;
 
     /// <summary>Realm 0..9 and stage 0..3; a level below 1 is realm 0, stage 0.</summary>
     static (int realm, int stage) RealmOf(int lv) => lv < 1 ? (0, 0) : ((lv - 1) / SecLvCount + 1, (lv - 1) % SecLvCount);

@@ -32,7 +32,8 @@ public class GenerationTests : CharacterTest
 
         Assert.Equal((1, 1, CharacterScript.FirstName(1), 11093, 0, 99101), (r.Lv, r.Gender, r.Name, r.ImgId, r.Loyalty, r.XueMaiId));
         Assert.Equal(["风"], r.LingGen);
-        Assert.Equal(25, r.GetXiShou() * 10 / 8);   // absorption 25, read on the default duty 采集
+        r.SetProduceWork(0);
+        Assert.Equal(25, r.GetXiShou());             // absorption of one root
         Assert.Equal([1001, 2001], r.FeatureIds);     // no rarity 5 before month 120, never 6, never the undrawable
         Assert.Equal((20, 25, 30, 39, 0), (r.QiLi, r.TiZhi, r.WuXing, r.LingQiao, r.QiLi2 + r.TiZhi2 + r.WuXing2 + r.LingQiao2));
         Assert.Equal([2101], r.SkillIds);
