@@ -272,6 +272,17 @@ public class GenerationTests : CharacterTest
         Assert.Equal([5101, 2102, 3101, 2101], r.SkillIds);
     }
 
+    [Fact]
+    public void ATopSkillDrawOfZeroSkipsARarityWithNoneLeft()
+    {
+        Skill(3101, 3);
+        var r = new Role { SkillIds = [2101, 2102] };
+        using var random = ScriptedRandom.Install().Rf(0, 2, 0).R(0, 1, 0);
+        r.LearnRandomSkills(1, 3);
+        random.AssertDone();
+        Assert.Equal(3101, r.SkillIds[^1]);
+    }
+
     [Theory]
     [InlineData(148, 150, 135, 151)]
     [InlineData(10, 10, 20, 40)]
