@@ -11,9 +11,6 @@ public partial class Role
     /// <summary>Spirit qi per month by root count 1..5.</summary>
     static readonly int[] XiShouByRootCount = [0, 25, 20, 16, 12, 10];
 
-    static GlobalData Data => Singleton<GlobalData>.Instance;
-    static int Month => Data.CommonInt.GetValueOrDefault("month");
-
     public void GenerateRandomToRoleIndex(int lv, int index)
     {
         if (index != 0) GenerateRandomByTemplate(index, lv);
@@ -123,12 +120,11 @@ public partial class Role
         TiZhi2 = rd.tiZhi2;
         WuXing2 = rd.wuXing2;
         LingQiao2 = rd.lingQiao2;
-        // A template naming a pet that is not loaded leaves the character without one.
-        if (rd.petId != 0 && Data.CheckPet(rd.petId))
+        // A template naming a pet that cannot be built leaves the character without one.
+        if (rd.petId != 0)
         {
             var pet = new Pet();
-            pet.Load(rd.petId, rd.petRarity);
-            Pet = pet;
+            if (pet.Load(rd.petId, rd.petRarity)) Pet = pet;
         }
         if (rd.weaponId != 0) Weapon = LoadEquip(rd.weaponId, rd.weaponQuality);
         if (rd.armorId != 0) Armor = LoadEquip(rd.armorId, rd.armorQuality);

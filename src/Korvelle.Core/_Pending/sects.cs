@@ -1,30 +1,7 @@
 // Stand-ins for members other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public partial class Role
-{
-}
-
-public partial class GlobalData
-{
-
-}
-
-public partial class RoleData
-{
-}
-
 public partial class LianQi
 {
-    public static int GetMaxProgress(int lv) => 1000 * lv;
-}
-
-
-
-
-
-
-public partial class BattleSystem
-{
-
+    public int GetMaxProgress(int lv) => 1000 * lv;
 }

@@ -16,13 +16,16 @@ public static class SceneObject
     /// <summary>The direct children, in sibling order (the last is drawn on top).</summary>
     public static IEnumerable<Widget> Children(this Widget sceneObject) => sceneObject.GetChildren(false, _ => true);
 
-    /// <summary>The descendant reached by a path of names such as "Panel/alert/des"; null when a step is missing.</summary>
+    /// <summary>
+    /// The descendant reached by a path of names such as "Panel/alert/des"; null when a step is missing.
+    /// Layout containers without a name are not steps of a path: their children count as their parent's.
+    /// </summary>
     public static Widget? Find(this Widget sceneObject, string path)
     {
-        var current = sceneObject;
+        Widget? current = sceneObject;
         foreach (var name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
-            current = current.Children().FirstOrDefault(c => c.Id == name);
+            current = NamedChild(current, name);
             if (current == null)
             {
                 return null;
@@ -30,6 +33,24 @@ public static class SceneObject
         }
 
         return current;
+    }
+
+    private static Widget? NamedChild(Widget parent, string name)
+    {
+        foreach (var child in parent.Children())
+        {
+            if (child.Id == name)
+            {
+                return child;
+            }
+
+            if (string.IsNullOrEmpty(child.Id) && NamedChild(child, name) is { } below)
+            {
+                return below;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The first object of that name below <paramref name="sceneObject"/>, depth first, inactive ones included.</summary>

@@ -2,32 +2,67 @@ using Korvelle.Core;
 
 namespace Korvelle.Core.Tests.Characters;
 
-/// <summary>A small, empty world for character tests: fresh state, empty tables, helpers to add content.</summary>
+/// <summary>
+/// Gives each character test a small world of its own: fresh game state and empty configuration tables that the
+/// test fills; the loaded tables, the random source and the trait shuffle are put back afterwards.
+/// </summary>
+public abstract class CharacterTest : IDisposable
+{
+    readonly (OrderedDictionary<int, RoleSkill>, OrderedDictionary<int, RoleFeature>, OrderedDictionary<int, RoleFeature>,
+        OrderedDictionary<int, RolePetData>, OrderedDictionary<int, EquipData>, OrderedDictionary<int, RoleData>,
+        OrderedDictionary<int, ConsumableItemData>) _tables;
+    readonly IRandomSource _random = GameRandom.Source;
+    readonly Func<Random> _shuffle = Tools.NewShuffleGenerator;
+
+    protected CharacterTest()
+    {
+        var data = CharacterWorld.Data;
+        _tables = (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem);
+        CharacterWorld.Reset();
+    }
+
+    public void Dispose()
+    {
+        var data = CharacterWorld.Data;
+        (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem) = _tables;
+        GameRandom.Source = _random;
+        Tools.NewShuffleGenerator = _shuffle;
+    }
+}
+
+/// <summary>Helpers that build the small worlds of the character tests.</summary>
 public static class CharacterWorld
 {
     public static GlobalData Data => Singleton<GlobalData>.Instance;
 
-    /// <summary>Clears the game state and every table these tests fill.</summary>
+    /// <summary>Fresh game state at a given month, empty tables, recording screens, and a shuffle that keeps table order.</summary>
     public static void Reset(int month = 0)
     {
         var data = Data;
-        data.RoleIndex.Clear();
-        data.MenPaiDic = new OrderedDictionary<int, MenPai>();
-        data.CommonInt.Clear();
-        data.CommonInt["maxRoleId"] = 10;
-        data.CommonInt["month"] = month;
-        data.CommonInt["worldLevel"] = 1;
-        data.ItemList.Clear();
-        data.NewRoleList.Clear();
+        data.RoleIndex = [];
+        data.MenPaiDic = [];
+        data.CommonInt = new() { ["maxRoleId"] = 10, ["month"] = month, ["worldLevel"] = 1, ["playerMenPaiId"] = 1000 };
+        data.ItemList = [];
+        data.NewRoleList = [];
         data.CommonSave = new CommonSaveData();
-        data.PreloadSkill.Clear();
-        data.PreloadFeature.Clear();
-        data.PreloadXueMai.Clear();
-        data.PreloadPet.Clear();
-        data.PreloadEquip.Clear();
-        data.PreloadRole.Clear();
-        UI.LogScrollerJs.ClearLog();
+        data.PreloadSkill = [];
+        data.PreloadFeature = [];
+        data.PreloadXueMai = [];
+        data.PreloadPet = [];
+        data.PreloadEquip = [];
+        data.PreloadRole = [];
+        data.PreloadConsumableItem = [];
+        UI.LogScrollerJs = new LogScrollerController();
         UI.TipJs = new HeadlessTips();
+        Tools.NewShuffleGenerator = () => new KeepOrder();
+    }
+
+    public static void SetMonth(int month) => Data.CommonInt["month"] = month;
+
+    /// <summary>A shuffle generator under which every item swaps with itself.</summary>
+    sealed class KeepOrder : Random
+    {
+        public override int Next(int maxValue) => maxValue - 1;
     }
 
     public static GlobalUI UI => Singleton<GlobalUI>.Instance;
@@ -78,4 +113,22 @@ public static class CharacterWorld
         r.MenPaiId = sect.Id;
         return r;
     }
+}
+
+/// <summary>Script fragments for the draws that several generators share.</summary>
+public static class CharacterScript
+{
+    static Tool Names => Singleton<Tool>.Instance;
+
+    /// <summary>A random name answering the first surname and the one-character given name at the pool's start.</summary>
+    public static ScriptedRandom Name(this ScriptedRandom s, int gender)
+    {
+        var pool = gender == 1 ? Names.NameArrM : Names.NameArrW;
+        return s.R(0, Names.SurNameArr.Length, 0).R(0, pool.Length, 0).R(0, pool.Length, 0).R(0, 2, 0);
+    }
+
+    public static string FirstName(int gender) => Names.SurNameArr[0] + (gender == 1 ? Names.NameArrM : Names.NameArrW)[0];
+
+    /// <summary>The four acquired-aptitude draws of a level below 2, which can only give 0.</summary>
+    public static ScriptedRandom NoGrowth(this ScriptedRandom s) => s.R(0, 0, 0).R(0, 0, 0).R(0, 0, 0).R(0, 0, 0);
 }

@@ -124,7 +124,7 @@ public partial class ConsumableItem : ItemBase
         return info == null ? "" : Data.RenderString(info.itemName ?? "", info.itemRarity);
     }
 
-    public static float DoOperate(float value, ItemEffect effect) => effect.operate switch
+    public float DoOperate(float value, ItemEffect effect) => effect.operate switch
     {
         OperatorStr.加 => value + effect.value,
         OperatorStr.乘 => value * effect.value,
@@ -132,7 +132,7 @@ public partial class ConsumableItem : ItemBase
     };
 
     /// <summary>The new value of an aptitude, clipped so that the innate-plus-acquired pair and the eight-aptitude sum stay within their caps.</summary>
-    public static float CheckZiZhiOperate(int value, int partner, int total, ItemEffect effect)
+    public float CheckZiZhiOperate(int value, int partner, int total, ItemEffect effect)
     {
         int n = NumberConvert.ToInt(DoOperate(value, effect));
         if (partner + n > Role.MaxSingleAttrValue)
@@ -168,7 +168,7 @@ public partial class ConsumableItem : ItemBase
         return result;
     }
 
-    private static bool ApplyEffect(Role? role, ItemEffect effect, bool result)
+    private bool ApplyEffect(Role? role, ItemEffect effect, bool result)
     {
         var toast = UI.MainJs;
         switch (effect.type)
@@ -268,13 +268,13 @@ public partial class ConsumableItem : ItemBase
         (ConsumableItemEffectType.先天气力, "先天气力上升"),
     };
 
-    private static void ChangeZiZhi(Role role, ConsumableItemEffectType type, ItemEffect effect)
+    private void ChangeZiZhi(Role role, ConsumableItemEffectType type, ItemEffect effect)
     {
         var a = Aptitudes[(int)type - (int)ConsumableItemEffectType.先天气力];
         a.Set(role, Truncate(CheckZiZhiOperate(a.Get(role), a.Partner(role), role.GetTotalZiZhi(), effect)));
     }
 
-    private static void ChangeRandomInnate(Role role, ItemEffect effect)
+    private void ChangeRandomInnate(Role role, ItemEffect effect)
     {
         var (type, text) = RandomInnate[GameRandom.R(0, RandomInnate.Length)];
         ChangeZiZhi(role, type, effect);
