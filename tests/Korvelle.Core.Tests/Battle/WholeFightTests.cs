@@ -38,6 +38,7 @@ public class WholeFightTests : IDisposable
         Assert.Equal(File.ReadAllText(GoldenPath), fight);
     }
 
+    // Among these, seed 33 has a fatal self-destruct undone by the rebirth of the death that set it off.
     [Fact]
     public void Fights_between_generated_characters_always_end_once_with_health_in_range_and_a_report()
     {
