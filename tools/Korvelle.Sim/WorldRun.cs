@@ -20,6 +20,8 @@ public sealed class WorldRun(SimOptions options)
     public SimSummary Run()
     {
         GameCulture.UseInvariant();
+        // Data faults and refusals are the game's own business here; the summary reports the run's checks.
+        GameLog.Sink = new QuietLog();
         Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, options.DataDir);
         if (options.ContentDir != null) ContentPaths.Root = options.ContentDir;
         GameRandom.Seed(options.Seed);
@@ -118,6 +120,11 @@ public sealed class WorldRun(SimOptions options)
             int from = Math.Max(0, i - 60);
             return "…" + a.Substring(from, Math.Min(120, a.Length - from)) + " | " + b.Substring(from, Math.Min(120, b.Length - from));
         }
+    }
+
+    sealed class QuietLog : ILogSink
+    {
+        public void Write(GameLogLevel level, string message) { }
     }
 
     sealed class UnseenDialog : IEventDialogView
