@@ -25,7 +25,15 @@ public sealed class WorldRun(SimOptions options)
         Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, options.DataDir);
         if (options.ContentDir != null) ContentPaths.Root = options.ContentDir;
         GameRandom.Seed(options.Seed);
-        Data.LoadResources();
+        try
+        {
+            Data.LoadResources();
+        }
+        catch (ContentException e)
+        {
+            _summary.Failures.Add(e.Message);
+            return _summary;
+        }
         NewWorld.Begin(GameRandom.R(0, 8));
         var dialog = UI.EventJs ??= new EventController();
         dialog.View = new UnseenDialog();
