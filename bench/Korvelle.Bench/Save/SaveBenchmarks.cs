@@ -32,7 +32,7 @@ public class SaveBenchmarks
 
         for (var s = 0; s < Sects; s++)
         {
-            _registry.MenPaiDic.Add(1000 + s, new MenPai());
+            _registry.MenPaiDic.Add(1000 + s, new MenPai { Id = 1000 + s, Name = "门派" + s, MemberList = [] });
         }
 
         var random = new Random(7);

@@ -268,24 +268,30 @@ public partial class BattleSystem
     {
         while (!isEnd)
         {
-            float spendTime = StepLength();
-            Gather(spendTime);
-            var playerActions = _dicBattleAction[TeamPlayer];
-            var enemyActions = _dicBattleAction[TeamEnemy];
-            if (playerActions.Count > 0 && enemyActions.Count > 0)
-            {
-                Collide(playerActions, enemyActions);
-            }
-            else
-            {
-                Perform(playerActions, _enemyUnit);
-                Perform(enemyActions, _playerUnit);
-            }
-
-            UpdateState(spendTime);
-            EndTest();
-            UpdateCooldown(Math.Max(spendTime, 0));
+            Step();
         }
+    }
+
+    // One step: jump to the earliest release, act or collide, tick the states, test for the end, run the cooldowns.
+    internal void Step()
+    {
+        float spendTime = StepLength();
+        Gather(spendTime);
+        var playerActions = _dicBattleAction[TeamPlayer];
+        var enemyActions = _dicBattleAction[TeamEnemy];
+        if (playerActions.Count > 0 && enemyActions.Count > 0)
+        {
+            Collide(playerActions, enemyActions);
+        }
+        else
+        {
+            Perform(playerActions, _enemyUnit);
+            Perform(enemyActions, _playerUnit);
+        }
+
+        UpdateState(spendTime);
+        EndTest();
+        UpdateCooldown(Math.Max(spendTime, 0));
     }
 
     private float StepLength()

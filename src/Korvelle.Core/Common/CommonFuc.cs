@@ -41,7 +41,7 @@ public static partial class CommonFuc
         {
             if (registry.PreloadFeature.TryGetValue(role.GongFaId, out var gongFa))
             {
-                liftsOffRoot = gongFa.Attribute.Any(a => a.type == NoOffRootPenalty && a.value > 0);
+                liftsOffRoot = gongFa.Attribute.Exists(a => a.type == NoOffRootPenalty && a.value > 0);
                 value = Apply(type, value, gongFa.Attribute, ref n);
             }
             else
@@ -167,7 +167,7 @@ public static partial class CommonFuc
     }
 
     // Adds, multiplies, or (加百分比) leaves the value; every modifier of the id counts toward n.
-    private static float Apply(int type, float value, IEnumerable<ObjectAttribute> attributes, ref int n)
+    private static float Apply(int type, float value, List<ObjectAttribute> attributes, ref int n)
     {
         foreach (var attr in attributes)
         {
@@ -189,7 +189,7 @@ public static partial class CommonFuc
 
     // Off its roots a passive skill gives less and takes more: a gain is scaled by h, a loss divided
     // by it. A factor counts as a gain above 1 and as a loss at or below 1, and never turns negative.
-    private static float ApplyPassive(int type, float value, IEnumerable<ObjectAttribute> attributes, float h, ref int n)
+    private static float ApplyPassive(int type, float value, List<ObjectAttribute> attributes, float h, ref int n)
     {
         foreach (var attr in attributes)
         {

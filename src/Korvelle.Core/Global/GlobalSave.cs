@@ -1,7 +1,7 @@
 namespace Korvelle.Core;
 
 /// <summary>Builds, writes, reads and installs the game snapshot: the autosave and the manual slot.</summary>
-public partial class GlobalSave
+public partial class GlobalSave : Singleton<GlobalSave>
 {
     public const string SaveKey = "myData";
     public const string NicknameKey = "nickname";

@@ -1,7 +1,7 @@
 namespace Korvelle.Core;
 
 /// <summary>Draws Chinese personal names: a surname and a given name of one or two characters by gender.</summary>
-public class Tool
+public class Tool : Singleton<Tool>
 {
     private const string SurNames =
         "赵 钱 孙 李 周 吴 郑 王 冯 陈 楮 卫 蒋 沈 韩 杨 朱 秦 尤 许 何 吕 施 张 孔 曹 严 华 金 魏 " +

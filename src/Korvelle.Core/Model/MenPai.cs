@@ -26,8 +26,8 @@ public partial class MenPai
         (2001, 9108), (2002, 9109),
     };
 
-    /// <summary>Role ids in joining order; every creator assigns a new list.</summary>
-    public List<int> MemberList = null!;
+    /// <summary>Role ids in joining order.</summary>
+    public List<int> MemberList = [];
     public int Id;
     public string? Name;
     public string? ComeFrom;

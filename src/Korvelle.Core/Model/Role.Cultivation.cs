@@ -100,11 +100,11 @@ public partial class Role
         {
             if (item is not ConsumableItem pill || pill.ItemType != ItemType.消耗品) continue;
             var candidate = MaxAge;
-            foreach (var effect in pill.Info().effects ?? [])
+            foreach (var effect in pill.Info()?.effects ?? [])
                 if (effect.type == ConsumableItemEffectType.寿命)
                     candidate = NumberConvert.ToInt(pill.DoOperate(MaxAge, effect));
             if (candidate <= Age) continue;
-            Singleton<GlobalUI>.Instance.StoreHouseJs!.ReduceItem(pill, 1);
+            Singleton<GlobalUI>.Instance.StoreHouseGate.ReduceItem(pill, 1);
             ShowMainLog(MainLogType.消息, "【" + Name + "】自己<color=green>服用</color>了" + pill.GetRenderName() + "，寿命增加了" + (candidate - MaxAge) + "年");
             MaxAge = candidate;
             return true;

@@ -123,12 +123,11 @@ public partial class Role
         TiZhi2 = rd.tiZhi2;
         WuXing2 = rd.wuXing2;
         LingQiao2 = rd.lingQiao2;
-        // A template naming a pet that is not loaded leaves the character without one.
-        if (rd.petId != 0 && Data.CheckPet(rd.petId))
+        // A template naming a pet that cannot be built leaves the character without one.
+        if (rd.petId != 0)
         {
             var pet = new Pet();
-            pet.Load(rd.petId, rd.petRarity);
-            Pet = pet;
+            if (pet.Load(rd.petId, rd.petRarity)) Pet = pet;
         }
         if (rd.weaponId != 0) Weapon = LoadEquip(rd.weaponId, rd.weaponQuality);
         if (rd.armorId != 0) Armor = LoadEquip(rd.armorId, rd.armorQuality);

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Korvelle.Core;
 
 /// <summary>One character of any kind: disciple, rival, recruit, monster, boss, blood demon or a pet's battle copy.</summary>
@@ -23,35 +21,35 @@ public partial class Role
     public int RoleId;
     public string? Name;
     public int ImgId = 1;
-    [JsonInclude] private int _age;
-    [JsonInclude] private int _maxAge;
+    private int _age;
+    private int _maxAge;
     public bool AutoXumin;
     public int Gender;
-    [JsonInclude] private int _breakRate = 90;
+    private int _breakRate = 90;
     public int Win;
     public int Loss;
     public float BattleStatus = 1.0f;
-    [JsonInclude] private int _menPaiId;
+    private int _menPaiId;
     public int Work;
     public List<int> SkillIds = [];
     public List<int> FeatureIds = [];
-    [JsonInclude] private int _gongFaId;
-    [JsonInclude] private int _xueMaiId;
-    [JsonInclude] private int _xueMaiDensity = 1;
-    [JsonInclude] private int _lv;
-    [JsonInclude] private int _lingqi;
-    [JsonInclude] private int _xiShou;
+    private int _gongFaId;
+    private int _xueMaiId;
+    private int _xueMaiDensity = 1;
+    private int _lv;
+    private int _lingqi;
+    private int _xiShou;
     public List<string> LingGen = [];
     // Not saved: a loaded character gets one more year before it dies.
     private int _dying;
-    [JsonInclude] private int _qili;
-    [JsonInclude] private int _tiZhi;
-    [JsonInclude] private int _wuXing;
-    [JsonInclude] private int _lingQiao;
-    [JsonInclude] private int _qiLi2;
-    [JsonInclude] private int _tiZhi2;
-    [JsonInclude] private int _wuXing2;
-    [JsonInclude] private int _lingQiao2;
+    private int _qili;
+    private int _tiZhi;
+    private int _wuXing;
+    private int _lingQiao;
+    private int _qiLi2;
+    private int _tiZhi2;
+    private int _wuXing2;
+    private int _lingQiao2;
     public int QiYun { get; set; }
     public int Father;
     public int Mother;
@@ -70,28 +68,27 @@ public partial class Role
     public Equip? Armor;
     public Equip? FaBao;
 
-    [JsonIgnore] public int Age { get => _age; set => _age = value; }
-    [JsonIgnore] public int MaxAge { get => _maxAge; set => _maxAge = value; }
-    [JsonIgnore] public int BreakRate => _breakRate;
-    [JsonIgnore] public int GongFaId { get => _gongFaId; set => _gongFaId = value; }
-    [JsonIgnore] public int XueMaiId { get => _xueMaiId; set => _xueMaiId = value; }
-    [JsonIgnore] public int XueMaiDensity { get => _xueMaiDensity; set => _xueMaiDensity = value; }
-    [JsonIgnore] public int Lv { get => _lv; set => _lv = value; }
-    [JsonIgnore] public int Lingqi { get => _lingqi; set => _lingqi = value; }
-    [JsonIgnore] public int QiLi { get => _qili; set => _qili = value; }
-    [JsonIgnore] public int TiZhi { get => _tiZhi; set => _tiZhi = value; }
-    [JsonIgnore] public int WuXing { get => _wuXing; set => _wuXing = value; }
-    [JsonIgnore] public int LingQiao { get => _lingQiao; set => _lingQiao = value; }
-    [JsonIgnore] public int QiLi2 { get => _qiLi2; set => _qiLi2 = value; }
-    [JsonIgnore] public int TiZhi2 { get => _tiZhi2; set => _tiZhi2 = value; }
-    [JsonIgnore] public int WuXing2 { get => _wuXing2; set => _wuXing2 = value; }
-    [JsonIgnore] public int LingQiao2 { get => _lingQiao2; set => _lingQiao2 = value; }
+    public int Age { get => _age; set => _age = value; }
+    public int MaxAge { get => _maxAge; set => _maxAge = value; }
+    public int BreakRate => _breakRate;
+    public int GongFaId { get => _gongFaId; set => _gongFaId = value; }
+    public int XueMaiId { get => _xueMaiId; set => _xueMaiId = value; }
+    public int XueMaiDensity { get => _xueMaiDensity; set => _xueMaiDensity = value; }
+    public int Lv { get => _lv; set => _lv = value; }
+    public int Lingqi { get => _lingqi; set => _lingqi = value; }
+    public int QiLi { get => _qili; set => _qili = value; }
+    public int TiZhi { get => _tiZhi; set => _tiZhi = value; }
+    public int WuXing { get => _wuXing; set => _wuXing = value; }
+    public int LingQiao { get => _lingQiao; set => _lingQiao = value; }
+    public int QiLi2 { get => _qiLi2; set => _qiLi2 = value; }
+    public int TiZhi2 { get => _tiZhi2; set => _tiZhi2 = value; }
+    public int WuXing2 { get => _wuXing2; set => _wuXing2 = value; }
+    public int LingQiao2 { get => _lingQiao2; set => _lingQiao2 = value; }
 
     /// <summary>
     /// The only way a character changes sect: it leaves the old sect's roster and joins the new one's.
     /// While the sect table does not exist yet (loading, set-up) only the value is stored.
     /// </summary>
-    [JsonIgnore]
     public int MenPaiId
     {
         get => _menPaiId;

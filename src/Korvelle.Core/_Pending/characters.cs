@@ -9,13 +9,4 @@ public partial class StoreHouse
 {
 }
 
-public partial class Pet : ItemBase
-{
-    public int ItemRarity;
-}
-
-public partial class Equip
-{
-    public int ItemRarity;
-}
 

@@ -1,32 +1,7 @@
 // Stand-ins for classes other parts of the team are building; each goes when the real one arrives on main.
 namespace Korvelle.Core;
 
-public partial class ItemBase
-{
-}
-
-public partial class Equip : ItemBase
-{
-
-}
-
-
 public class TileInfo
-{
-}
-
-public partial class MenPai
-{
-}
-
-public partial class EventEntity
-{
-}
-
-
-
-
-public partial class Role
 {
 }
 
@@ -52,9 +27,5 @@ public partial class GongFa
 }
 
 public partial class EventController
-{
-}
-
-public partial class BattleSystem
 {
 }

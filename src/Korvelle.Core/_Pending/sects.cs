@@ -3,15 +3,5 @@ namespace Korvelle.Core;
 
 public partial class LianQi
 {
-    public static int GetMaxProgress(int lv) => 1000 * lv;
-}
-
-
-
-
-
-
-public partial class BattleSystem
-{
-
+    public int GetMaxProgress(int lv) => 1000 * lv;
 }

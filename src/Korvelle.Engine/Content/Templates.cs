@@ -1,5 +1,6 @@
 using System.Globalization;
 using AssetManagementBase;
+using Korvelle.Core;
 using Myra.Graphics2D.UI;
 
 namespace Korvelle.Engine;
@@ -16,7 +17,7 @@ public sealed class Templates
     public const string FontSizeAttribute = "_FontSize";
 
     private readonly Dictionary<string, Func<Component>> _components = [];
-    private readonly AssetManager _assets = AssetManager.CreateFileAssetManager(ContentFolder.Root);
+    private readonly AssetManager _assets = AssetManager.CreateFileAssetManager(ContentPaths.Root);
 
     public void Register<T>() where T : Component, new() => _components[typeof(T).Name] = () => new T();
 
@@ -26,7 +27,7 @@ public sealed class Templates
     /// </summary>
     public Widget Instantiate(Scene scene, string name, Container parent, bool active = true)
     {
-        var path = ContentFolder.PathOf($"{Folder}/{name}.xmml");
+        var path = Path.Combine(ContentPaths.Root, Folder, name + ".xmml");
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"No screen template \"{name}\" at {path}", path);

@@ -75,7 +75,6 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        _desktop.UpdateInput();
         Scene.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
@@ -84,13 +83,13 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     {
         GraphicsDevice.SetRenderTarget(Canvas);
         GraphicsDevice.Clear(Color.Black);
-        _desktop.UpdateLayout();
-        _desktop.RenderVisual();
+        // Render also reads the pointer and delivers the clicks of this frame.
+        _desktop.Render();
         GraphicsDevice.SetRenderTarget(null);
 
         GraphicsDevice.Clear(Color.Black);
         _spriteBatch.Begin(samplerState: SamplerState.LinearClamp);
-        _spriteBatch.Draw(Canvas, Letterbox(), Color.White);
+        _spriteBatch.Draw(Canvas, Letterbox(WindowBounds), Color.White);
         _spriteBatch.End();
         base.Draw(gameTime);
     }
@@ -102,14 +101,25 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         Canvas.SaveAsPng(file, CanvasWidth, CanvasHeight);
     }
 
-    private Rectangle Letterbox()
+    /// <summary>Where the canvas is drawn in a window of that size: scaled uniformly, centred, bars on two sides.</summary>
+    public static Rectangle Letterbox(Rectangle window)
     {
-        var window = GraphicsDevice.PresentationParameters.Bounds;
-        var scale = Math.Min(window.Width / (float)CanvasWidth, window.Height / (float)CanvasHeight);
-        var width = (int)(CanvasWidth * scale);
-        var height = (int)(CanvasHeight * scale);
+        var widthLimited = (long)window.Width * CanvasHeight <= (long)window.Height * CanvasWidth;
+        var width = widthLimited ? window.Width : (int)((long)window.Height * CanvasWidth / CanvasHeight);
+        var height = widthLimited ? (int)((long)window.Width * CanvasHeight / CanvasWidth) : window.Height;
         return new Rectangle((window.Width - width) / 2, (window.Height - height) / 2, width, height);
     }
+
+    /// <summary>The canvas point under a window point, for a window of that size.</summary>
+    public static Point ToCanvas(Point windowPoint, Rectangle window)
+    {
+        var box = Letterbox(window);
+        return box.Width == 0 || box.Height == 0
+            ? Point.Zero
+            : new Point((windowPoint.X - box.X) * CanvasWidth / box.Width, (windowPoint.Y - box.Y) * CanvasHeight / box.Height);
+    }
+
+    private Rectangle WindowBounds => GraphicsDevice.PresentationParameters.Bounds;
 
     private MouseInfo CanvasPointer()
     {
@@ -119,12 +129,9 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         }
 
         var state = Mouse.GetState();
-        var box = Letterbox();
-        var x = box.Width == 0 ? 0 : (state.X - box.X) * CanvasWidth / box.Width;
-        var y = box.Height == 0 ? 0 : (state.Y - box.Y) * CanvasHeight / box.Height;
         return new MouseInfo
         {
-            Position = new Point(x, y),
+            Position = ToCanvas(new Point(state.X, state.Y), WindowBounds),
             IsLeftButtonDown = state.LeftButton == ButtonState.Pressed,
             IsMiddleButtonDown = state.MiddleButton == ButtonState.Pressed,
             IsRightButtonDown = state.RightButton == ButtonState.Pressed,

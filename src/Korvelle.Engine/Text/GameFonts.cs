@@ -1,6 +1,7 @@
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+using Korvelle.Core;
 
 namespace Korvelle.Engine;
 
@@ -24,7 +25,7 @@ public sealed class GameFonts
         System = new FontSystem(settings);
         foreach (var file in Files)
         {
-            System.AddFont(File.ReadAllBytes(ContentFolder.PathOf("Fonts/" + file)));
+            System.AddFont(File.ReadAllBytes(Path.Combine(ContentPaths.Root, "Fonts/" + file)));
         }
     }
 

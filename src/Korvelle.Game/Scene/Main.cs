@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvelle.Core;
 using Korvelle.Engine;
 using Myra.Graphics2D.UI;
@@ -37,9 +38,6 @@ public sealed class Main : Component, IMain, ITopBar
 
     private static GlobalUI UI => GlobalUI.Instance;
 
-    /// <summary>Months gathered by the clock so far; the clock's own state.</summary>
-    public MonthClock Clock => _clock;
-
     protected override void Awake()
     {
         toast = Child("Toast");
@@ -57,20 +55,16 @@ public sealed class Main : Component, IMain, ITopBar
         Data.LoadResources();
         btnShowTest.SetActive(false);
         testPanel.SetActive(false);
-        var loaded = Singleton<GlobalSave>.Instance.LoadGame("");
-        // A snapshot without sects still hands over the cross-run data, so the music follows the saved switch on both paths.
-        ApplyMusicSwitch();
-        if (loaded)
+        if (Singleton<GlobalSave>.Instance.LoadGame(""))
         {
             CheckInit();
+            ApplyMusicSwitch();
             return;
         }
 
-        if (UI.NewGameJs == null)
-        {
-            UI.NewGameJs = LoadPartView(NewGameTemplate).GetComponent<NewGame>();
-        }
-
+        // A snapshot without sects (a restart leaves one) still hands over the cross-run data: the music follows its switch here too.
+        ApplyMusicSwitch();
+        UI.NewGameJs ??= LoadPartView(NewGameTemplate).GetComponent<NewGame>();
         ((NewGame)UI.NewGameJs!).Show();
     }
 
@@ -145,10 +139,10 @@ public sealed class Main : Component, IMain, ITopBar
     void ITopBar.Refresh(int m)
     {
         _textTime!.Text = $"第{m / 12 + 1}年{m % 12 + 1}月";
-        _textLingShi!.Text = _myMp.LingShi.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _textYaoCao!.Text = _myMp.YaoCao.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _textShouDan!.Text = _myMp.ShouDan.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _textZhanLi!.Text = "战力：" + _myMp.ZhanLi.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _textLingShi!.Text = Plain(_myMp.LingShi);
+        _textYaoCao!.Text = Plain(_myMp.YaoCao);
+        _textShouDan!.Text = Plain(_myMp.ShouDan);
+        _textZhanLi!.Text = "战力：" + Plain(_myMp.ZhanLi);
         if (m % 3 == 0)
         {
             Singleton<GlobalSave>.Instance.SaveGame();
@@ -212,6 +206,8 @@ public sealed class Main : Component, IMain, ITopBar
 
         Data.InitBattleStyle();
     }
+
+    private static string Plain(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private Widget Child(string path) =>
         SceneObject.Find(path) ?? throw new InvalidDataException($"The main screen template lacks \"{path}\"");

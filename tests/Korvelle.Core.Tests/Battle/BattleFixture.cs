@@ -1,6 +1,6 @@
 using Korvelle.Core;
 
-namespace Korvelle.Core.Tests;
+namespace Korvelle.Core.Tests.Battle;
 
 /// <summary>
 /// Small skill, state and trait tables for fight tests, in place of the game's content, and a recording battle panel.
@@ -15,6 +15,7 @@ public sealed class BattleFixture : IDisposable
     private readonly OrderedDictionary<int, RoleFeature> _features;
     private readonly OrderedDictionary<int, RolePetData> _pets;
     private readonly OrderedDictionary<int, EquipData> _equips;
+    private readonly OrderedDictionary<string, int> _commonInt;
     private readonly IBattlePanel _panel;
     private readonly IRandomSource _random;
 
@@ -22,7 +23,9 @@ public sealed class BattleFixture : IDisposable
     {
         (_skills, _states, _features) = (_data.PreloadSkill, _data.PreloadState, _data.PreloadFeature);
         (_pets, _equips) = (_data.PreloadPet, _data.PreloadEquip);
-        (_panel, _random) = (_ui.BattlePanelJs, GameRandom.Source);
+        (_panel, _random, _commonInt) = (_ui.BattlePanelJs, GameRandom.Source, _data.CommonInt);
+        // Fighters belong to no sect of the player's, so their wounds post nothing to the main log.
+        _data.CommonInt = new() { [GlobalData.CommonIntPlayerMenPaiId] = 1000 };
         _data.PreloadSkill = [];
         _data.PreloadState = [];
         _data.PreloadFeature = [];
@@ -105,6 +108,7 @@ public sealed class BattleFixture : IDisposable
         _data.PreloadFeature = _features;
         _data.PreloadPet = _pets;
         _data.PreloadEquip = _equips;
+        _data.CommonInt = _commonInt;
         _ui.BattlePanelJs = _panel;
         GameRandom.Source = _random;
     }

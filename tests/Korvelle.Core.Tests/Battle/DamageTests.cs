@@ -1,6 +1,6 @@
-using static Korvelle.Core.Tests.BattleFixture;
+using static Korvelle.Core.Tests.Battle.BattleFixture;
 
-namespace Korvelle.Core.Tests;
+namespace Korvelle.Core.Tests.Battle;
 
 public class DamageTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Korvelle.Core.Tests;
+namespace Korvelle.Core.Tests.Battle;
 
 /// <summary>The draws of the common fight steps, scripted so that nothing out of the ordinary happens.</summary>
 public static class FightDraws

@@ -41,7 +41,7 @@ public static class CharacterWorld
         var data = Data;
         data.RoleIndex = [];
         data.MenPaiDic = [];
-        data.CommonInt = new() { ["maxRoleId"] = 10, ["month"] = month, ["worldLevel"] = 1 };
+        data.CommonInt = new() { ["maxRoleId"] = 10, ["month"] = month, ["worldLevel"] = 1, ["playerMenPaiId"] = 1000 };
         data.ItemList = [];
         data.NewRoleList = [];
         data.CommonSave = new CommonSaveData();
@@ -113,4 +113,22 @@ public static class CharacterWorld
         r.MenPaiId = sect.Id;
         return r;
     }
+}
+
+/// <summary>Script fragments for the draws that several generators share.</summary>
+public static class CharacterScript
+{
+    static Tool Names => Singleton<Tool>.Instance;
+
+    /// <summary>A random name answering the first surname and the one-character given name at the pool's start.</summary>
+    public static ScriptedRandom Name(this ScriptedRandom s, int gender)
+    {
+        var pool = gender == 1 ? Names.NameArrM : Names.NameArrW;
+        return s.R(0, Names.SurNameArr.Length, 0).R(0, pool.Length, 0).R(0, pool.Length, 0).R(0, 2, 0);
+    }
+
+    public static string FirstName(int gender) => Names.SurNameArr[0] + (gender == 1 ? Names.NameArrM : Names.NameArrW)[0];
+
+    /// <summary>The four acquired-aptitude draws of a level below 2, which can only give 0.</summary>
+    public static ScriptedRandom NoGrowth(this ScriptedRandom s) => s.R(0, 0, 0).R(0, 0, 0).R(0, 0, 0).R(0, 0, 0);
 }

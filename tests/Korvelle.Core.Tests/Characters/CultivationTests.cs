@@ -180,6 +180,39 @@ public class CultivationTests : CharacterTest
         Assert.Equal((MainLogType.人际, "【甲】<color=red>仙逝了</color>"), MainLog[^1]);
     }
 
+    static ConsumableItem Pill(int id, float years, int count = 1)
+    {
+        Data.PreloadConsumableItem[id] = new ConsumableItemData
+        {
+            index = id, itemName = "丹" + id, itemRarity = 3, type = ItemType.消耗品, consumableType = ConsumableType.丹药,
+            effects = [new ItemEffect { type = ConsumableItemEffectType.寿命, operate = OperatorStr.加, value = years }],
+        };
+        var pill = new ConsumableItem();
+        pill.Load(Data.PreloadConsumableItem[id]);
+        pill.ItemNum = count;
+        Data.ItemList.Add(pill);
+        return pill;
+    }
+
+    [Fact]
+    public void AnAutomaticDiscipleTakesTheFirstPillThatCarriesItPastItsAge()
+    {
+        Pill(1401, 1);                  // 60 + 1 does not pass age 61
+        var strong = Pill(1402, 50, 2);
+        var r = Member(_player);
+        (r.Age, r.MaxAge, r.AutoXumin) = (60, 60, true);
+
+        r.AgeGrow();
+        Assert.Equal((61, 110), (r.Age, r.MaxAge));
+        Assert.Equal(1, strong.ItemNum);
+        Assert.Equal([(MainLogType.消息, "【甲】自己<color=green>服用</color>了" + strong.GetRenderName() + "，寿命增加了50年")], MainLog);
+
+        var rival = Member(_rival, "乙");
+        (rival.Age, rival.MaxAge, rival.AutoXumin) = (60, 60, true);
+        rival.AgeGrow();
+        Assert.Equal((60, 1), (rival.MaxAge, strong.ItemNum));   // the storehouse serves the player's disciples only
+    }
+
     [Fact]
     public void ALifespanRaisedInTimeClearsTheDyingMark()
     {

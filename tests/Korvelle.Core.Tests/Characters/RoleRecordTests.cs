@@ -103,4 +103,29 @@ public class RoleRecordTests : CharacterTest
         Assert.Equal(path, new Role { ImgId = imgId, Gender = gender }.LoadImg().Path);
         Assert.Equal(missing ? ["找不到图片:" + imgId] : [], log.Errors);
     }
+
+    [Fact]
+    public void ASavedCharacterKeepsItsPrivateValuesButNotItsDyingMarkAndRunsNoSetter()
+    {
+        var sect = Sect(1000);
+        var r = Member(sect, "甲", 7);
+        (r.Age, r.MaxAge, r.Lingqi, r.QiYun, r.XueMaiDensity, r.LingQiao2) = (61, 60, 1500, -3, 42, 5);
+        r.UpBreakRate(3);
+        r.LingGen.Add("水");
+        r.GenerateXiShou(-1);
+        r.AgeGrow();   // past the lifespan: dying
+
+        var json = System.Text.Json.JsonSerializer.Serialize(r, SaveJson.Options);
+        var back = System.Text.Json.JsonSerializer.Deserialize<Role>(json, SaveJson.Options)!;
+
+        Assert.Equal((62, 60, 1500, -3, 42, 5, 93, 7, 1000), (back.Age, back.MaxAge, back.Lingqi, back.QiYun, back.XueMaiDensity, back.LingQiao2, back.BreakRate, back.Lv, back.MenPaiId));
+        Assert.Equal(["水"], back.LingGen);
+        Assert.Equal(20, back.GetXiShou());
+        Assert.Equal([r.RoleId], sect.MemberList);   // loading touched no roster
+
+        // A loaded character gets one more year: the dying mark was not saved, so it is only warned again.
+        back.AgeGrow();
+        Assert.Equal(2, MainLog.Count(l => l.Item1 == MainLogType.警告));
+        Assert.Equal([r.RoleId], sect.MemberList);
+    }
 }

@@ -72,10 +72,10 @@ public class ObjectAttributeTextTests : IDisposable
     [Fact]
     public void An_id_without_a_name_is_logged_and_shown_without_one()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         Assert.Equal(" 增加5", Attr(205, OperatorStr.加, 5).GetAttrString());
         Assert.Equal("", Attr(353, OperatorStr.加, 5).GetTypeName());
-        Assert.Equal(["不存在技能属性205", "不存在技能属性353"], log.Messages);
+        Assert.Equal(["不存在技能属性205", "不存在技能属性353"], log.Lines.Select(l => l.Message));
     }
 
     [Fact]

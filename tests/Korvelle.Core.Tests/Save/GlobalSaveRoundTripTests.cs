@@ -7,10 +7,13 @@ public class GlobalSaveRoundTripTests : SaveFixture
 {
     private static readonly FieldInfo Dying = typeof(Role).GetField("_dying", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
+    private static void SetPrivate(object target, string field, object value) =>
+        target.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(target, value);
+
     private (Role Shared, Role Other, Equip Sword, ConsumableItem Pill, Pet Pet) BuildWorld()
     {
-        Registry.MenPaiDic.Add(1003, new MenPai());
-        Registry.MenPaiDic.Add(1000, new MenPai());
+        Registry.MenPaiDic.Add(1003, new MenPai { Id = 1003, MemberList = [] });
+        Registry.MenPaiDic.Add(1000, new MenPai { Id = 1000, Name = "幻岛", MemberList = [], Friendship = 40, LingShi = 5000, ShouDan = 7 });
         Registry.CommonInt[GlobalData.CommonIntPlayerMenPaiId] = 1000;
 
         var shared = new Role { Name = "赵乐", Gender = 1 };
@@ -34,10 +37,12 @@ public class GlobalSaveRoundTripTests : SaveFixture
         // One character in two lists.
         Registry.NewRoleList.Add(shared);
 
-        var sword = new Equip();
+        var sword = new Equip { ItemId = 1101, ItemRarity = 3, ItemNum = 1, Quality = 4 };
         sword.Attribute.Add(new ObjectAttribute { type = 101, operatorStr = OperatorStr.乘, value = 1.2f });
-        var pill = new ConsumableItem();
-        var pet = new Pet();
+        SetPrivate(sword, "_lv", 6);
+        var pill = new ConsumableItem { ItemId = 1201, ItemNum = 9, Type = ConsumableType.秘籍 };
+        SetPrivate(pill, "_commonIndex", 2201);
+        var pet = new Pet { ItemId = 801, ItemRarity = 2 };
         Registry.ItemList.AddRange([sword, pill, pet]);
         shared.Weapon = sword;
         shared.Pet = pet;
@@ -85,6 +90,13 @@ public class GlobalSaveRoundTripTests : SaveFixture
         Assert.Same(Registry.ItemList[0], shared.Weapon);
         Assert.Same(Registry.ItemList[2], shared.Pet);
         Assert.Same(Registry.ItemList[0], Registry.CommonSave.MarketList[0].Item);
+        var sword = (Equip)Registry.ItemList[0];
+        Assert.Equal((1101, 3, 1, 4, 6), (sword.ItemId, sword.ItemRarity, sword.ItemNum, sword.Quality, sword.Lv));
+        var pill = (ConsumableItem)Registry.ItemList[1];
+        Assert.Equal((1201, 9, ConsumableType.秘籍, 2201), (pill.ItemId, pill.ItemNum, pill.Type, pill.CommonIndex));
+        Assert.Equal((801, 2), (shared.Pet!.ItemId, shared.Pet.ItemRarity));
+        var sect = Registry.MenPaiDic[1000];
+        Assert.Equal(("幻岛", 40, 5000, 7), (sect.Name, sect.Friendship, sect.LingShi, sect.ShouDan));
         var modifier = Assert.Single(shared.Weapon!.Attribute);
         Assert.Equal((101, OperatorStr.乘, 1.2f), (modifier.type, modifier.operatorStr, modifier.value));
 
@@ -100,6 +112,30 @@ public class GlobalSaveRoundTripTests : SaveFixture
         // The counter goes on from where it stood; ids are never reused.
         Assert.Equal(14, Registry.AddRole(new Role()));
     }
+
+    [Fact]
+    public void A_new_game_saves_and_loads_with_its_divine_beasts()
+    {
+        TestGame.NewGame();
+        (Singleton<GlobalUI>.Instance.TipJs, Singleton<GlobalUI>.Instance.MainJs) = (Tips, Main);
+        var boss = Registry.CommonSave.BossData!;
+        Assert.Equal([(99900, 4), (99901, 4), (99902, 4)], boss.levels.Select(p => (p.Key, p.Value)));
+        Assert.Equal((360, 99900, false, "青鳞兽"), (boss.leftTime, boss.curBossId, boss.defeated, boss.curBoss!.Name));
+        Registry.MenPaiDic.Add(1000, new MenPai { Id = 1000, MemberList = [] });
+
+        Saves.SaveGame();
+        EmptyWorld();
+        Assert.True(Saves.LoadGame(""));
+
+        boss = Registry.CommonSave.BossData!;
+        Assert.Equal([99900, 99901, 99902], boss.levels.Keys);
+        Assert.Equal((360, 99900, "青鳞兽"), (boss.leftTime, boss.curBossId, boss.curBoss!.Name));
+        Assert.DoesNotContain(boss.curBoss, Registry.RoleIndex.Values);
+        Assert.NotNull(Registry.CommonSave.NestData);
+    }
+
+    [Fact]
+    public void Every_saved_private_member_is_found_on_its_class() => Assert.Empty(SaveJson.MissingMembers());
 
     [Fact]
     public void The_manual_slot_is_its_own_file()

@@ -4,7 +4,7 @@ namespace Korvelle.Core.Tests;
 
 public class GlobalSaveSlotTests : SaveFixture
 {
-    private void OneSect() => Registry.MenPaiDic.Add(1000, new MenPai());
+    private void OneSect() => Registry.MenPaiDic.Add(1000, new MenPai { Id = 1000, MemberList = [] });
 
     [Fact]
     public void Without_an_autosave_nothing_is_loaded()
@@ -13,7 +13,7 @@ public class GlobalSaveSlotTests : SaveFixture
 
         Assert.False(Saves.LoadGame(""));
 
-        Assert.Contains("存档缺失", Log.Messages);
+        Assert.Contains("存档缺失", Log.Lines.Select(l => l.Message));
         Assert.Same(roles, Registry.RoleIndex);
         Assert.Empty(Tips.Alerts);
     }
@@ -23,7 +23,7 @@ public class GlobalSaveSlotTests : SaveFixture
     {
         Saves.SaveGame();
 
-        Assert.Contains("门派数据为空，不保存", Log.Messages);
+        Assert.Contains("门派数据为空，不保存", Log.Lines.Select(l => l.Message));
         Assert.False(File.Exists(AutosavePath));
     }
 
@@ -38,7 +38,7 @@ public class GlobalSaveSlotTests : SaveFixture
 
         Assert.False(Saves.LoadGame(""));
 
-        Assert.Contains("门派数据缺失", Log.Messages);
+        Assert.Contains("门派数据缺失", Log.Lines.Select(l => l.Message));
         Assert.Equal(12, Registry.GlobalSave.XianShi);
         Assert.Same(roles, Registry.RoleIndex);
     }
@@ -80,7 +80,7 @@ public class GlobalSaveSlotTests : SaveFixture
     {
         var current = Registry.GlobalSave;
         Saves.LoadGlobalData();
-        Assert.Contains("无存档", Log.Messages);
+        Assert.Contains("无存档", Log.Lines.Select(l => l.Message));
         Assert.Same(current, Registry.GlobalSave);
     }
 
@@ -113,6 +113,19 @@ public class GlobalSaveSlotTests : SaveFixture
 
         Assert.Equal(["保存失败"], Main.Toasts);
         Assert.False(File.Exists(ManualPath));
+    }
+
+    [Fact]
+    public void A_damaged_preferences_file_reads_as_empty_and_stays_on_disk()
+    {
+        Directory.CreateDirectory(Folder);
+        var path = Path.Combine(Folder, Preferences.FileName);
+        File.WriteAllText(path, "{\"nickname\": ");
+
+        Assert.Equal("", Saves.createStruct().userId);
+
+        Assert.Single(Log.Errors);
+        Assert.True(File.Exists(path));
     }
 
     private sealed class Curio : ItemBase;

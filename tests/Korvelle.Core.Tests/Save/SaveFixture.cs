@@ -16,7 +16,7 @@ public abstract class SaveFixture : IDisposable
     protected readonly GlobalSave Saves = Singleton<GlobalSave>.Instance;
     protected readonly HeadlessTips Tips = new();
     protected readonly HeadlessMain Main = new();
-    protected readonly LogRecorder Log = new();
+    protected readonly LogCapture Log = new();
     protected readonly string Folder = Path.Combine(Path.GetTempPath(), "korvelle-save-" + Guid.NewGuid().ToString("N"));
 
     protected SaveFixture()

@@ -167,6 +167,38 @@ public class DuelAndGiftTests
     }
 
     [Fact]
+    public void OnlyDropsTheStorehouseTookAreClaimed()
+    {
+        using var w = new SectWorld();
+        var pill = w.AddConsumable(4501, "回春丹");
+        var sword = w.AddEquip(1101);
+        var boss = w.Data.CommonSave.BossData!;
+        boss.curBossId = 99900;
+        boss.curBoss = new Role { Name = "神兽", Lv = 8 };
+        w.Data.PreloadRole[99900] = new RoleData
+        {
+            index = 99900,
+            drops = [new DropInfo { level = 1, item = pill, rate = 1, amount = 3 }, new DropInfo { level = 2, item = sword, rate = 1, amount = 1 }],
+        };
+        w.Store.AddConsumeItemById(4501, 1);
+        w.SeedRandom(3);
+        while (w.Data.ItemList.Count < w.Data.GetMaxHouseNum())
+        {
+            w.Store.AddEquipById(1101, 1);
+        }
+
+        w.AddMember(w.Player, duty: WorkBattleType.战斗, name: "甲");
+        using var random = ScriptedRandom.Install().Rf(0, 1, 0.5f).Rf(0, 1, 0.5f).R(0, 100, 0);
+        w.Fights.Win();
+
+        w.Player.SendChallengeShenShou(false);
+
+        Assert.Equal(4, w.Store.GetItem(4501).ItemNum);
+        Assert.Equal([StoreHouse.FullText, "【青云】弟子【甲】战胜了神兽,神兽离开了,获得了【回春丹】x 3"], w.Alerts);
+        random.AssertDone();
+    }
+
+    [Fact]
     public void AVassalPaysForTheBeastBeforeLookingForFighters()
     {
         using var w = new SectWorld();

@@ -121,8 +121,70 @@ internal sealed class SectWorld : IDisposable
         return data;
     }
 
+    /// <summary>
+    /// Enough content for the character generators: a few traits and skills of every rarity, the nest king's traits,
+    /// the bloodlines and techniques, a pet, beast-soul jade and the two fixed book and blood templates.
+    /// </summary>
+    public void AddGenerationContent()
+    {
+        var data = Data;
+        for (int rarity = 1; rarity <= 5; rarity++)
+        {
+            for (int n = 1; n <= 3; n++)
+            {
+                int id = rarity * 1000 + n;
+                data.PreloadFeature[id] = new RoleFeature { index = id, featureName = "特" + id, ItemRarity = rarity };
+                data.PreloadSkill[id] = new RoleSkill { index = id, skillName = "技" + id, itemRarity = rarity };
+            }
+        }
+
+        foreach (int id in new[] { 5006, 5007, 5008, 5015, 5016, 5017, 5018, 5019, 7000, 7001, 7002, 7003, 7004, 7005, 7006, 7007 })
+        {
+            data.PreloadFeature[id] = new RoleFeature { index = id, featureName = "王" + id, ItemRarity = id / 1000, canGet = false };
+        }
+
+        foreach (int id in new[] { 9109, 9500, 9501, 9502, 9503, 9504, 9505, 9506, 9507, 9508 })
+        {
+            data.PreloadFeature[id] = new RoleFeature { index = id, featureName = "功" + id, ItemRarity = 5, canGet = false };
+        }
+
+        foreach (int id in new[] { 99101, 99203, 99501 })
+        {
+            var bloodline = new RoleFeature { index = id, featureName = "血" + id, ItemRarity = id / 100 % 10, canGet = false };
+            data.PreloadFeature[id] = bloodline;
+            data.PreloadXueMai[id] = bloodline;
+        }
+
+        data.PreloadPet[5001] = new RolePetData { index = 5001, petName = "灵狐", petAttr = [new PetLvAttr { rarity = 1 }] };
+        AddConsumable(Pet.JadeItemId, "兽魂玉", 3, ConsumableType.其他);
+        AddConsumable(BloodPoolData.BloodEssenceId, "血之精华", 4, ConsumableType.其他);
+        AddConsumable(ConsumableItem.BookTemplateId, "秘籍", 2, ConsumableType.秘籍);
+        AddConsumable(ConsumableItem.BloodTemplateId, "兽血", 2, ConsumableType.兽血);
+        foreach (var part in new[] { EquipPart.武器, EquipPart.防具, EquipPart.法宝 })
+        {
+            for (int rarity = 1; rarity <= 5; rarity++)
+            {
+                AddEquip(((int)part + 1) * 1000 + rarity * 100 + 1, part, rarity);
+            }
+        }
+    }
+
+    private IRandomSource? _previousRandom;
+
+    /// <summary>A seeded random source for the rest of the test (put back on dispose), where exact draws do not matter.</summary>
+    public void SeedRandom(int seed)
+    {
+        _previousRandom ??= GameRandom.Source;
+        GameRandom.Source = new SeededRandom(seed);
+    }
+
     public void Dispose()
     {
+        if (_previousRandom != null)
+        {
+            GameRandom.Source = _previousRandom;
+        }
+
         UI.SectFightRunner = null;
         _restoreTables();
     }

@@ -11,6 +11,7 @@ public class CommonFucStackingTests : IDisposable
     {
         _registry.PreloadFeature.Clear();
         _registry.PreloadSkill.Clear();
+        _registry.PreloadPet.Clear();
     }
 
     private static ObjectAttribute Mod(int type, OperatorStr op, float value) =>
@@ -82,8 +83,13 @@ public class CommonFucStackingTests : IDisposable
     [Fact]
     public void Sources_apply_in_order_equipment_pet_technique_bloodline_traits_passive_skills()
     {
+        _registry.PreloadPet.Add(801, new RolePetData
+        {
+            index = 801,
+            petAttr = [new PetLvAttr { rarity = 1, extFeatures = [new RoleFeature { Attribute = [Mod(101, OperatorStr.乘, 2)] }] }],
+        });
         var pet = new Pet();
-        pet.ExtFeatures.Add(new RoleFeature { Attribute = [Mod(101, OperatorStr.乘, 2)] });
+        Assert.True(pet.Load(801, 1));
         var role = new Role
         {
             Weapon = Piece(Mod(101, OperatorStr.加, 1)),
@@ -154,13 +160,13 @@ public class CommonFucStackingTests : IDisposable
     [Fact]
     public void Missing_technique_bloodline_trait_and_skill_are_reported_and_skipped()
     {
-        using var log = new LogRecorder();
+        using var log = new LogCapture();
         var role = new Role { GongFaId = 9100, XueMaiId = 99101, FeatureIds = { 2002, Feature(Mod(101, OperatorStr.加, 4)) }, SkillIds = { 1101 } };
 
         Assert.Equal(4f, CommonFuc.SetBaseAttrUp(101, 0, role));
         Assert.Equal(
             [LogPrefix.GongFa + 9100, LogPrefix.XueMai + 99101, LogPrefix.Feature + 2002, LogPrefix.SkillMissing + 1101],
-            log.Lines.Where(l => l.Level == GameLogLevel.Error).Select(l => l.Message));
+            log.Errors);
     }
 
     [Fact]

@@ -156,8 +156,12 @@ public partial class Equip : ItemBase
         SetLvEffect();
     }
 
-    public int GetUpgradeCost() =>
-        NumberConvert.ToInt(UpgradeCostFactor[_lv + 1] * LianQi.GetMaxProgress(ItemRarity)) / 2;
+    /// <summary>Spirit stones, and as many beast cores, for the next level: a share of the forging work of this rarity.</summary>
+    public int GetUpgradeCost()
+    {
+        var forge = Singleton<GlobalUI>.Instance.LianQiJs ??= new LianQi();
+        return NumberConvert.ToInt(UpgradeCostFactor[_lv + 1] * forge.GetMaxProgress(ItemRarity)) / 2;
+    }
 
     public float GetUpgradeRate() => UpgradeChance[_lv + 1];
 

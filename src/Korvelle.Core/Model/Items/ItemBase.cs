@@ -3,10 +3,6 @@ using System.Text.Json.Serialization;
 namespace Korvelle.Core;
 
 /// <summary>Anything the sect can hold: a storehouse stack, a worn piece, a market offer or a reward.</summary>
-[JsonDerivedType(typeof(ItemBase), "ItemBase")]
-[JsonDerivedType(typeof(Equip), "Equip")]
-[JsonDerivedType(typeof(ConsumableItem), "ConsumableItem")]
-[JsonDerivedType(typeof(Pet), "Pet")]
 public partial class ItemBase
 {
     [JsonInclude] private int _itemId;

@@ -1,0 +1,91 @@
+using Korvelle.Core;
+using static Korvelle.Core.Tests.TestWorld;
+
+namespace Korvelle.Core.Tests;
+
+public class HouseKeepingTests : WorldTest
+{
+    [Theory]
+    [InlineData(false, -1, true)]
+    [InlineData(true, -1, false)]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 0, true)]
+    [InlineData(true, 2, true)]
+    [InlineData(false, 2, false)]
+    public void ClockSwitch(bool before, int type, bool after)
+    {
+        Reset();
+        Data.StopTime = before;
+        Logic.ChangeTimeStatus(type);
+        Assert.Equal(after, Data.StopTime);
+    }
+
+    [Fact]
+    public void BattleStatusRecoversInSteps()
+    {
+        Reset();
+        var tired = AddRole(PlayerId);
+        tired.BattleStatus = 0.97f;
+        var weak = AddRole(PlayerId);
+        weak.BattleStatus = 0.3f;
+
+        Logic.RestoreBattleStatus();
+        Assert.Equal(1.02f, tired.BattleStatus, 4);
+        Logic.RestoreBattleStatus();
+        Assert.Equal(1f, tired.BattleStatus);
+
+        int steps = 2;
+        while (weak.BattleStatus < 1f) { Logic.RestoreBattleStatus(); steps++; }
+        Assert.Equal(14, steps);
+    }
+
+    [Fact]
+    public void IndexRepairMovesAMisfiledCharacterOrDropsItWhenItsIdIsTaken()
+    {
+        Reset();
+        var misfiled = new Role { RoleId = 7, Name = "错位" };
+        Data.RoleIndex[5] = misfiled;
+        Logic.FixAbnormalData();
+        Assert.Same(misfiled, Data.RoleIndex[7]);
+        Assert.False(Data.RoleIndex.ContainsKey(5));
+
+        var holder = new Role { RoleId = 8, Name = "原主" };
+        Data.RoleIndex[8] = holder;
+        Data.RoleIndex[6] = new Role { RoleId = 8, Name = "冒名" };
+        Logic.FixAbnormalData();
+        Assert.Same(holder, Data.RoleIndex[8]);
+        Assert.False(Data.RoleIndex.ContainsKey(6));
+    }
+
+    [Fact]
+    public void TwentyYearAgingReachesOnlyTheSectless()
+    {
+        Reset();
+        var wanderer = AddRole(MenPai.NoMenpaiID);
+        var opponent = AddRole(0);
+        var recruit = AddRole(MenPai.NewRoleMenpaiID);
+        var member = AddRole(PlayerId);
+        var rival = AddRole(PlayerId + 1);
+        foreach (var r in new[] { wanderer, opponent, recruit, member, rival }) r.Age = 30;
+
+        Logic.AutoXuMing();
+
+        Assert.Equal([70, 70, 30, 30, 30], new[] { wanderer, opponent, recruit, member, rival }.Select(r => r.Age));
+    }
+
+    [Fact]
+    public void GatesOpenYearByYearAndChallengesReset()
+    {
+        Reset();
+        Player.CloseTime = 1;
+        Data.MenPaiDic[PlayerId + 1].CloseTime = 0;
+        Data.CommonSave.CurChallengeCount = 5;
+
+        Logic.YearEvent(0);
+        Logic.ResetChallengeCount();
+
+        Assert.Equal(0, Player.CloseTime);
+        Assert.Equal(0, Data.MenPaiDic[PlayerId + 1].CloseTime);
+        Assert.Equal(0, Data.CommonSave.CurChallengeCount);
+    }
+}

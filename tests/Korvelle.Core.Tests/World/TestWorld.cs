@@ -1,0 +1,152 @@
+using Korvelle.Core;
+
+namespace Korvelle.Core.Tests;
+
+/// <summary>
+/// A small world for the simulation's tests: the player's sect 1000, a few rivals and the hidden sects,
+/// the recording screens, and helpers to add members and events. Every test starts from <see cref="Reset"/>.
+/// </summary>
+internal static class TestWorld
+{
+    public const int PlayerId = 1000;
+
+    public static GlobalData Data => Singleton<GlobalData>.Instance;
+    public static GlobalUI UI => Singleton<GlobalUI>.Instance;
+    public static MainSceneLogic Logic => Singleton<MainSceneLogic>.Instance;
+    public static HeadlessTips Tips => (HeadlessTips)UI.TipJs;
+    public static HeadlessMain Main => (HeadlessMain)UI.MainJs;
+    public static EventController Dialog => UI.EventJs!;
+    public static RecordedEventDialog DialogView => (RecordedEventDialog)Dialog.View;
+    public static MenPai Player => Data.GetPlayerMenPai();
+
+    /// <summary>A fresh registry with the player's sect and <paramref name="rivals"/> rival sects (1001 on), plus 100 and 2001.</summary>
+    public static void Reset(int rivals = 2)
+    {
+        Environment.SetEnvironmentVariable("KORVELLE_DATA_DIR", Path.Combine(Path.GetTempPath(), "korvelle-world-tests"));
+        Data.RoleIndex = [];
+        Data.MenPaiDic = [];
+        Data.CurrentEvents = [];
+        Data.NewRoleList = [];
+        Data.ItemList = [];
+        Data.CommonSave = new CommonSaveData();
+        Data.GlobalSave = new GlobalSaveData();
+        Data.CommonInt = new OrderedDictionary<string, int>
+        {
+            [GlobalData.CommonIntMaxRoleId] = 10,
+            [GlobalData.CommonIntMonth] = 0,
+            [GlobalData.CommonIntWorldLevel] = 1,
+            [GlobalData.CommonIntPlayerMenPaiId] = PlayerId,
+        };
+        Data.StopTime = false;
+        UseTableCopies();
+
+        UI.LogScrollerJs = new LogScrollerController();
+        UI.TipJs = new HeadlessTips();
+        UI.MainJs = new HeadlessMain();
+        UI.EventJs = new EventController();
+        UI.SectFightRunner = null;
+        UI.WorldUIJs = null;
+        UI.StoreHouseJs = null;
+
+        AddSect(PlayerId, "玄天宗");
+        for (int i = 1; i <= rivals; i++)
+            AddSect(PlayerId + i, "对手" + i);
+        AddSect(MenPai.NewRoleMenpaiID, "新弟子", show: false);
+        AddSect(MenPai.MozuMenpaiID, "魔族", show: false);
+    }
+
+    // The configuration tables as the rest of the suite knows them; the world tests work on copies.
+    static (OrderedDictionary<int, EventData> Event, OrderedDictionary<int, RoleData> Role, OrderedDictionary<int, ConsumableItemData> Item,
+        OrderedDictionary<int, EquipData> Equip, OrderedDictionary<int, RolePetData> Pet, OrderedDictionary<int, RoleSkill> Skill,
+        OrderedDictionary<int, RoleFeature> Feature)? _tables;
+
+    static void UseTableCopies()
+    {
+        _tables ??= (Data.PreloadEvent, Data.PreloadRole, Data.PreloadConsumableItem, Data.PreloadEquip, Data.PreloadPet, Data.PreloadSkill, Data.PreloadFeature);
+        var t = _tables.Value;
+        Data.PreloadEvent = new(t.Event);
+        Data.PreloadRole = new(t.Role);
+        Data.PreloadConsumableItem = new(t.Item);
+        Data.PreloadEquip = new(t.Equip);
+        Data.PreloadPet = new(t.Pet);
+        Data.PreloadSkill = new(t.Skill);
+        Data.PreloadFeature = new(t.Feature);
+    }
+
+    /// <summary>Puts the suite's own configuration tables back.</summary>
+    public static void RestoreTables()
+    {
+        if (_tables is not { } t) return;
+        (Data.PreloadEvent, Data.PreloadRole, Data.PreloadConsumableItem, Data.PreloadEquip, Data.PreloadPet, Data.PreloadSkill, Data.PreloadFeature) =
+            (t.Event, t.Role, t.Item, t.Equip, t.Pet, t.Skill, t.Feature);
+    }
+
+    public static MenPai AddSect(int id, string name, bool show = true)
+    {
+        var mp = new MenPai { Id = id, Name = name, MemberList = [], IsShow = show };
+        Data.MenPaiDic[id] = mp;
+        return mp;
+    }
+
+    /// <summary>A registered character in sect <paramref name="sectId"/> (any id, -1 for none).</summary>
+    public static Role AddRole(int sectId, int lv = 1, string? name = null, int gender = 1)
+    {
+        var role = new Role { Name = name ?? "弟子" + (Data.RoleIndex.Count + 1), Gender = gender, MaxAge = 500, Age = 20 };
+        role.Lv = lv;
+        Data.AddRole(role);
+        Place(role, sectId);
+        return role;
+    }
+
+    /// <summary>Puts a character into a sect's member list, as joining would, without the joining rules.</summary>
+    public static void Place(Role role, int sectId)
+    {
+        // A character never given a sect keeps the 0 of a new record.
+        if (sectId == 0) return;
+        role.MenPaiId = sectId;
+        if (Data.MenPaiDic.TryGetValue(sectId, out var mp) && !mp.MemberList.Contains(role.RoleId))
+            mp.MemberList.Add(role.RoleId);
+    }
+
+    public static IReadOnlyList<LogData> Log => UI.LogScrollerJs.Rows;
+
+    public static List<string> LogTexts(MainLogType type) =>
+        Log.Where(l => l.LogType == type).Select(l => l.Log ?? "").ToList();
+
+    /// <summary>An event template with one option whose results are given, and a default option with one result.</summary>
+    public static EventData Template(int index, IEnumerable<EventResult> results, EventResult? fallback = null, bool needBattle = false, float battleRate = 1f)
+    {
+        var ed = new EventData
+        {
+            index = index,
+            eventName = "事件" + index,
+            des = "描述",
+            lv = 5,
+            options = [new EventOption { optionName = "前往", results = results.ToList(), needBattle = needBattle, battleRate = battleRate }],
+            defautlOption = new EventOption { optionName = "无视", results = fallback == null ? [] : [fallback] },
+        };
+        Data.PreloadEvent[index] = ed;
+        return ed;
+    }
+
+    public static EventResult Result(EventResultTypes type, float addition = 1f, int weight = 1, int rarity = 0, int commonIndex = 0, string extDes = "") =>
+        new() { type = type, addition = addition, weight = weight, rarity = rarity, commonIndex = commonIndex, extDes = extDes };
+
+    /// <summary>A live event of a given level and rarity, on the current-events list unless told otherwise.</summary>
+    public static EventEntity Event(EventData ed, int lv, int rarity, int leftTime = 10, bool listed = true)
+    {
+        var ee = EventEntity.NewEvent(ed, rarity);
+        ee.Lv = lv;
+        ee.LeftTime = leftTime;
+        if (listed) Data.CurrentEvents.Add(ee);
+        return ee;
+    }
+}
+
+/// <summary>Every world test starts from a fresh small world and leaves the configuration tables as it found them.</summary>
+public abstract class WorldTest : IDisposable
+{
+    protected WorldTest() => TestWorld.Reset();
+
+    public void Dispose() => TestWorld.RestoreTables();
+}

@@ -1,0 +1,130 @@
+using Korvelle.Core;
+using Korvelle.Engine;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.UI;
+
+namespace Korvelle.Game.Tests.Support;
+
+/// <summary>
+/// The real game in a real window, booted once for the whole test run (one window and one registry per
+/// process) and stepped frame by frame. Before it boots, the autosave holds what a restart leaves behind:
+/// no sect, and the cross-run data with the music switched off.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    private MouseInfo _pointer;
+
+    public GameFixture()
+    {
+        DataDir = Directory.CreateTempSubdirectory("korvelle-game-tests-").FullName;
+        Environment.SetEnvironmentVariable("KORVELLE_DATA_DIR", DataDir);
+        GameCulture.UseInvariant();
+        SaveRestartedWorld();
+
+        Game = new KorvelleGame();
+        Game.RunOneFrame();
+        Game.PointerOverride = () => _pointer;
+        Frames(3);
+        Main = (Main)GlobalUI.Instance.MainJs;
+        MusicPlayingAtBoot = Main.bgm.IsPlaying;
+        MusicOffMarkAtBoot = Main.imgForbid.Visible;
+    }
+
+    public string DataDir { get; }
+
+    public KorvelleGame Game { get; }
+
+    public Main Main { get; }
+
+    public Korvelle.Engine.Scene Scene => Game.Scene;
+
+    public bool MusicPlayingAtBoot { get; }
+
+    public bool MusicOffMarkAtBoot { get; }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Game.RunOneFrame();
+        }
+    }
+
+    /// <summary>Plays frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>.</summary>
+    public bool FramesUntil(Func<bool> done, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !done(); i++)
+        {
+            Game.RunOneFrame();
+        }
+
+        return done();
+    }
+
+    public Widget Find(string path) =>
+        Scene.Root.Find(path) ?? throw new InvalidOperationException($"Nothing at \"{path}\"");
+
+    /// <summary>Moves the pointer onto the object at <paramref name="path"/> and presses and releases the left button there.</summary>
+    public void Click(string path)
+    {
+        var target = Find(path);
+        var bounds = target.ActualBounds;
+        var centre = target.ToGlobal(new Point(bounds.Width / 2, bounds.Height / 2));
+        _pointer = new MouseInfo { Position = centre };
+        Frames(1);
+        _pointer.IsLeftButtonDown = true;
+        Frames(1);
+        _pointer.IsLeftButtonDown = false;
+        Frames(1);
+    }
+
+    public string LabelText(string path) => ((Label)Find(path)).Text;
+
+    /// <summary>Runs <paramref name="test"/>; when it fails, the canvas is kept as a PNG named after the test.</summary>
+    public void KeepScreenshotOnFailure(string name, Action test)
+    {
+        try
+        {
+            test();
+        }
+        catch (Exception e)
+        {
+            var path = ScreenshotPath(name);
+            Game.SaveScreenshot(path);
+            throw new Exception($"{e.Message} (screenshot: {path})", e);
+        }
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        Directory.Delete(DataDir, recursive: true);
+    }
+
+    private static void SaveRestartedWorld()
+    {
+        var data = GlobalData.Instance;
+        data.GlobalSave = new GlobalSaveData { PlayBgm = false };
+        Singleton<GlobalSave>.Instance.SaveGameForce();
+        data.GlobalSave = null!;
+    }
+
+    private static string ScreenshotPath(string name)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Korvelle.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        var folder = Path.Combine(dir?.FullName ?? AppContext.BaseDirectory, "artifacts", "screenshots");
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, name + ".png");
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class GameCollection : ICollectionFixture<GameFixture>
+{
+    public const string Name = "game";
+}

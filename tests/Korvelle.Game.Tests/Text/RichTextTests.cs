@@ -1,0 +1,56 @@
+using Korvelle.Engine;
+
+namespace Korvelle.Game.Tests.Text;
+
+public class RichTextTests
+{
+    [Theory]
+    // Colours by name and by code, nested, and back to the label's own colour.
+    [InlineData("<color=red>封闭中</color>:20年", "/c[#FF0000]封闭中/cd:20年")]
+    [InlineData("<color=#1E90FF>剑</color>", "/c[#1E90FF]剑/cd")]
+    [InlineData("<color=#ff000080>半透</color>", "/c[#FF0000]半透/cd")]
+    [InlineData("<color=#FFFFFF>外<color=#00FF00>内</color>外</color>", "/c[#FFFFFF]外/c[#00FF00]内/c[#FFFFFF]外/cd")]
+    [InlineData("<size=40>大</size>小", "/f[40]大/fd小")]
+    [InlineData("<size=40><color=yellow>金</color></size>", "/f[40]/c[#FFFF00]金/cd/fd")]
+    // Plain slashes stay slashes; line breaks pass through.
+    [InlineData("完成 3/5", "完成 3//5")]
+    [InlineData("第一行\n第二行", "第一行\n第二行")]
+    // Malformed, unknown or unmatched tags are shown as written (their slash escaped like any other).
+    [InlineData("<color=nosuch>x</color>", "<color=nosuch>x<//color>")]
+    [InlineData("<color=#12345>x", "<color=#12345>x")]
+    [InlineData("</color>尾", "<//color>尾")]
+    [InlineData("<size=-3>x</size>", "<size=-3>x<//size>")]
+    [InlineData("<color=red", "<color=red")]
+    [InlineData("<b>粗</b>", "<b>粗<//b>")]
+    [InlineData("a<<color=red>b</color>", "a</c[#FF0000]b/cd")]
+    [InlineData("", "")]
+    [InlineData(null, "")]
+    public void Game_markup_becomes_font_commands(string? markup, string expected) =>
+        Assert.Equal(expected, RichText.ToFontStash(markup));
+
+    [Theory]
+    [InlineData("<color=red>我的门派</color>")]
+    [InlineData("A&B /c[#FF0000]")]
+    [InlineData("&lt;已转义&gt;")]
+    public void Text_a_player_typed_shows_exactly_as_typed(string typed)
+    {
+        var shown = RichText.ToFontStash("【" + RichText.EscapePlayerText(typed) + "】");
+
+        Assert.Equal("【" + typed.Replace("/", "//") + "】", shown);
+    }
+
+    [Fact]
+    public void Any_mix_of_markup_characters_converts_without_failing()
+    {
+        const string alphabet = "<>/=#&;colrsize0123456789abcdefABCDEF 字\n";
+        var random = new Random(20240601);
+        for (var i = 0; i < 5000; i++)
+        {
+            var text = new string(Enumerable.Range(0, random.Next(1, 40)).Select(_ => alphabet[random.Next(alphabet.Length)]).ToArray());
+
+            var converted = RichText.ToFontStash(text);
+
+            Assert.DoesNotContain("/c[/", converted);
+        }
+    }
+}

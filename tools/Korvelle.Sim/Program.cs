@@ -1,0 +1,17 @@
+using Korvelle.Sim;
+
+// Runs a headless game through the real month schedule and prints one summary line.
+// Usage: Korvelle.Sim [--seed N] [--years N] [--content DIR] [--data DIR]
+var options = SimOptions.Parse(args);
+if (options == null)
+{
+    Console.Error.WriteLine("usage: Korvelle.Sim [--seed N] [--years N] [--content DIR] [--data DIR]");
+    return 2;
+}
+
+var run = new WorldRun(options);
+var summary = run.Run();
+Console.WriteLine(summary.Line());
+foreach (var failure in summary.Failures.Take(20))
+    Console.Error.WriteLine(failure);
+return summary.Failures.Count == 0 ? 0 : 1;

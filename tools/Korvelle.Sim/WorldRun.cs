@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Text.Json;
+using Korvelle.Core;
+
+namespace Korvelle.Sim;
+
+/// <summary>
+/// One headless game: a new world, then month after month through the real schedule. The autosave of every
+/// third month is read straight back and must describe the same world; the checks run after every month.
+/// The player answers each new event with one of its options, and every pop-up with its first choice.
+/// </summary>
+public sealed class WorldRun(SimOptions options)
+{
+    static GlobalData Data => Singleton<GlobalData>.Instance;
+    static GlobalUI UI => Singleton<GlobalUI>.Instance;
+
+    readonly SimSummary _summary = new() { Seed = options.Seed, Years = options.Years };
+    readonly HashSet<EventEntity> _seen = new(ReferenceEqualityComparer.Instance);
+
+    public SimSummary Run()
+    {
+        GameCulture.UseInvariant();
+        Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, options.DataDir);
+        if (options.ContentDir != null) ContentPaths.Root = options.ContentDir;
+        GameRandom.Seed(options.Seed);
+        Data.LoadResources();
+        NewWorld.Begin(GameRandom.R(0, 8));
+        var dialog = UI.EventJs ??= new EventController();
+        dialog.View = new UnseenDialog();
+
+        var clock = new MonthClock(new MonthJobs(RunRoutine), new SavingTopBar(this));
+        int months = options.Years * 12;
+        try
+        {
+            for (int i = 0; i < months && _summary.Failures.Count == 0; i++)
+            {
+                clock.UpdateMain();
+                AnswerLikeAPlayer(dialog);
+                WorldChecks.Run(_summary.Failures, Data.CommonInt[GlobalData.CommonIntMonth]);
+            }
+        }
+        catch (Exception e)
+        {
+            _summary.Failures.Add($"month {Data.CommonInt[GlobalData.CommonIntMonth]}: {e}");
+        }
+
+        _summary.Alive = Data.RoleIndex.Count;
+        _summary.Gone = Data.CommonInt[GlobalData.CommonIntMaxRoleId] - 10 - Data.RoleIndex.Count;
+        _summary.Sects = Data.MenPaiDic.Count;
+        return _summary;
+    }
+
+    static void RunRoutine(IEnumerator routine)
+    {
+        while (routine.MoveNext()) { }
+    }
+
+    /// <summary>New events are answered once, by a random option; pop-ups get their first choice or a yes.</summary>
+    void AnswerLikeAPlayer(EventController dialog)
+    {
+        var fresh = Data.CurrentEvents.Where(e => _seen.Add(e)).ToList();
+        foreach (var ee in fresh.Where(e => e.Options.Count > 0))
+        {
+            dialog.ShowEvent(ee);
+            dialog.ExecuteOption(ee.Options[GameRandom.R(0, Math.Min(ee.Options.Count, 5))], false);
+            if (!Data.CurrentEvents.Contains(ee)) _summary.EventsAnswered++;
+        }
+        var tasks = Data.CommonSave.DailyEvents;
+        while (tasks.Count > 0 && Data.CommonSave.CurDailyEventsCount < GlobalData.CanDoEventMaxNum)
+        {
+            var task = tasks[0];
+            if (task.Options.Count == 0) break;
+            dialog.ShowEvent(task);
+            dialog.ExecuteOption(task.Options[0], false);
+            if (tasks.Contains(task)) break;
+            _summary.EventsAnswered++;
+        }
+
+        if (UI.TipJs is HeadlessTips tips)
+        {
+            foreach (var choice in tips.Choices.ToList()) choice.Pick(0);
+            foreach (var alert in tips.Alerts.ToList()) alert.Yes?.Invoke();
+            tips.Choices.Clear();
+            tips.Alerts.Clear();
+        }
+        if (UI.MainJs is HeadlessMain main) main.Toasts.Clear();
+    }
+
+    /// <summary>The top bar of a headless game: it only autosaves, then reads the save back and compares.</summary>
+    sealed class SavingTopBar(WorldRun run) : ITopBar
+    {
+        public void Refresh(int m)
+        {
+            if (m % 3 != 0) return;
+            var save = Singleton<GlobalSave>.Instance;
+            string before = Snapshot(save);
+            save.SaveGame();
+            run._summary.Saves++;
+            if (!save.LoadGame(""))
+            {
+                run._summary.Failures.Add($"month {m}: the autosave did not load");
+                return;
+            }
+            string after = Snapshot(save);
+            if (before != after)
+                run._summary.Failures.Add($"month {m}: the loaded world differs from the saved one ({Difference(before, after)})");
+            NewWorld.Prepare();
+            run._seen.Clear();
+            foreach (var ee in Data.CurrentEvents) run._seen.Add(ee);
+        }
+
+        static string Snapshot(GlobalSave save) => JsonSerializer.Serialize(save.createStruct(), SaveJson.Options);
+
+        static string Difference(string a, string b)
+        {
+            int i = 0;
+            while (i < a.Length && i < b.Length && a[i] == b[i]) i++;
+            int from = Math.Max(0, i - 60);
+            return "…" + a.Substring(from, Math.Min(120, a.Length - from)) + " | " + b.Substring(from, Math.Min(120, b.Length - from));
+        }
+    }
+
+    sealed class UnseenDialog : IEventDialogView
+    {
+        public void ShowEvent(EventDialogPage page) { }
+        public void ShowRole(string text) { }
+        public void ShowResult(string text) { }
+        public void Hide() { }
+    }
+}
