@@ -75,7 +75,7 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         RichTextDefaults.FontResolver = size => Fonts.Get(float.Parse(size, CultureInfo.InvariantCulture));
 
         var root = new Panel { Id = "Canvas", Width = CanvasWidth, Height = CanvasHeight };
-        Scene = new Scene(root, Fonts);
+        Scene = new Scene(root, Fonts, new Resources(GraphicsDevice));
         _desktop = new Desktop
         {
             Root = root,

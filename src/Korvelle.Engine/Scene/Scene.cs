@@ -19,10 +19,11 @@ public sealed class Scene
     private readonly ConditionalWeakTable<Widget, List<Component>> _byObject = new();
     private float _fixedTime;
 
-    public Scene(Panel root, GameFonts fonts)
+    public Scene(Panel root, GameFonts fonts, Resources resources)
     {
         Root = root;
         Fonts = fonts;
+        Resources = resources;
         Current = this;
     }
 
@@ -32,6 +33,8 @@ public sealed class Scene
     public Panel Root { get; }
 
     public GameFonts Fonts { get; }
+
+    public Resources Resources { get; }
 
     public Scheduler Scheduler { get; } = new();
 

@@ -138,6 +138,16 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
         Assert.Throws<FileNotFoundException>(() => game.Scene.Instantiate("NoSuchScreen", parent));
     }
 
+    [Fact]
+    public void An_image_is_found_by_its_path_without_extension_and_read_once()
+    {
+        var sprite = game.Scene.Resources.Sprite("Images/Role/11005");
+
+        Assert.NotNull(sprite);
+        Assert.Same(sprite, game.Scene.Resources.Sprite("Images/Role/11005"));
+        Assert.Null(game.Scene.Resources.Sprite("Images/Role/no-such-portrait"));
+    }
+
     private Panel Make(string name)
     {
         var panel = new Panel { Id = name };
