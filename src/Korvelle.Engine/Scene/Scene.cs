@@ -111,6 +111,24 @@ public sealed class Scene
         SyncAll();
     }
 
+    /// <summary>Takes an object and everything below it out of the scene, with their components and routines.</summary>
+    public void Destroy(Widget sceneObject)
+    {
+        sceneObject.RemoveFromParent();
+        var gone = sceneObject.Descendants().Prepend(sceneObject).ToHashSet();
+        foreach (var component in _components.Where(c => gone.Contains(c.SceneObject)).ToList())
+        {
+            Sync(component);
+            Scheduler.StopAll(component);
+            _components.Remove(component);
+        }
+
+        foreach (var widget in gone)
+        {
+            _byObject.Remove(widget);
+        }
+    }
+
     /// <summary>Plays one frame: pending activation changes, the fixed steps due, updates, routines.</summary>
     public void Frame(float deltaSeconds)
     {

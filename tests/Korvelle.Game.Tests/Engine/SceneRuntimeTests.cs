@@ -14,7 +14,7 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
     {
         foreach (var widget in _made)
         {
-            widget.RemoveFromParent();
+            game.Scene.Destroy(widget);
         }
     }
 
@@ -97,6 +97,22 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
 
         Assert.Equal(1, calls);
         Assert.Equal(0, cancelled);
+    }
+
+    [Fact]
+    public void A_destroyed_object_is_disabled_and_its_pending_calls_never_run()
+    {
+        var doomed = Make("Doomed");
+        var probe = doomed.AddComponent<Probe>();
+        var calls = 0;
+        probe.Invoke(() => calls++, 0.1f);
+
+        game.Scene.Destroy(doomed);
+        game.Frames(20);
+
+        Assert.Equal("OnDisable", probe.Hooks[^1]);
+        Assert.Equal(0, calls);
+        Assert.Null(doomed.GetComponent<Probe>());
     }
 
     [Fact]
