@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Korvelle.ContentGen;
+
+/// <summary>
+/// The compact effect notation of the trait tables: "101*1.1" multiplies attribute 101, "105+0.05" and
+/// "313-0.1" add, "H107:0.2" / "B126:0.2" / "F117:0.1" give a state on hit / back on the attacker / to
+/// oneself, "R107:0.5" resists a state, "A2101:0.1" attaches a skill.
+/// </summary>
+public static class Dsl
+{
+    public static void Apply(string effects, List<Attr> attrs, List<StateChance> states, List<Attach> attach)
+    {
+        foreach (var token in effects.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            char k = token[0];
+            if (char.IsLetter(k))
+            {
+                var parts = token[1..].Split(':');
+                int id = int.Parse(parts[0], CultureInfo.InvariantCulture);
+                float rate = float.Parse(parts[1], CultureInfo.InvariantCulture);
+                switch (k)
+                {
+                    case 'H': states.Add(B.Hit(id, rate)); break;
+                    case 'B': states.Add(B.Back(id, rate)); break;
+                    case 'F': states.Add(B.Self(id, rate)); break;
+                    case 'R': states.Add(B.Resist(id, rate)); break;
+                    case 'A': attach.Add(B.Att(id, rate)); break;
+                    default: throw new FormatException("unknown effect " + token);
+                }
+                continue;
+            }
+            int op = token.IndexOfAny(['*', '+', '-'], 1);
+            int type = int.Parse(token[..op], CultureInfo.InvariantCulture);
+            float value = float.Parse(token[(op + 1)..], CultureInfo.InvariantCulture);
+            attrs.Add(token[op] switch
+            {
+                '*' => B.Mul(type, value),
+                '+' => B.Add(type, value),
+                _ => B.Add(type, -value),
+            });
+        }
+    }
+
+    public static Feature Feature(int id, string name, string des, int rarity, string effects, bool canGet = true, int pre = 0)
+    {
+        var f = new Feature { index = id, name = name, featureName = name, Description = des, ItemRarity = rarity, canGet = canGet, PreIndex = pre };
+        Apply(effects, f.Attribute, f.StateRate, f.attachSkills);
+        return f;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Korvelle.ContentGen;
+
+public static partial class Events
+{
+    public static IEnumerable<GameEvent> All() =>
+        EventScript.Parse(Story).Concat(EventScript.Parse(Tasks)).Concat(EventScript.Parse(Timed));
+}

@@ -1,0 +1,133 @@
+using static Korvelle.ContentGen.B;
+
+namespace Korvelle.ContentGen;
+
+/// <summary>
+/// Pets. Each has a stage for every grade 1..5, its name changing at grades 3 and 5; every stage fights with
+/// at least one active beast move, later stages add learned arts of the pet's element. The traits a pet
+/// lends its owner (6001..6026) and its own battle traits (6101..6110) are pet-only.
+/// </summary>
+public static class Pets
+{
+    // Owner-lent trait lines: 护主, 助力, 灵息, 寻宝, 迅捷, 福运; tier k at id 6000 + 10(k-1) + line.
+    private static readonly string[] LendNames = ["护主", "助力", "灵息", "寻宝", "迅捷", "福运"];
+
+    private static string LendEffects(int line, int k) => line switch
+    {
+        1 => $"102*{1 + 0.03f * k:0.##}",
+        2 => $"101*{1 + 0.03f * k:0.##}",
+        3 => $"202*{1 + 0.05f * k:0.##}",
+        4 => $"209*{1 + 0.1f * k:0.##} 203*{1 + 0.05f * k:0.##}",
+        5 => $"105+{0.01f * k:0.##}",
+        _ => $"208+{0.01f * k:0.##}" + (k == 3 ? " 213+1" : ""),
+    };
+
+    private static readonly (int Id, string Name, string Des, string Effects)[] OwnTraits =
+    [
+        (6101, "野性", "野性难驯，攻击更凶。", "101*1.1"),
+        (6102, "厚甲", "甲壳厚重。", "102*1.15 103*1.1"),
+        (6103, "迅捷", "动作迅捷。", "305*0.9 105+0.03"),
+        (6104, "毒腺", "体内生有毒腺。", "H107:0.2"),
+        (6105, "火灵", "体内蕴藏火灵。", "H108:0.15 2+0.1"),
+        (6106, "水灵", "体内蕴藏水灵。", "1+0.1 H132:0.1"),
+        (6107, "雷灵", "体内蕴藏雷灵。", "5+0.1 H103:0.1"),
+        (6108, "灵愈", "伤口愈合极快。", "302*1.3 103*1.05"),
+        (6109, "凶煞", "凶煞之气逼人。", "309*1.1"),
+        (6110, "兽王之威", "一方兽王，威势凛然。", "101*1.15 103*1.15 102*1.1"),
+    ];
+
+    public static IEnumerable<Feature> Traits()
+    {
+        for (int k = 1; k <= 3; k++)
+            for (int line = 1; line <= 6; line++)
+            {
+                string name = "灵宠·" + LendNames[line - 1] + new[] { "", "Ⅰ", "Ⅱ", "Ⅲ" }[k];
+                yield return Dsl.Feature(6000 + 10 * (k - 1) + line, name, "宠物随行，为主人" + LendNames[line - 1] + "。", 2 * k - 1, LendEffects(line, k), canGet: false);
+            }
+        foreach (var t in OwnTraits)
+            yield return Dsl.Feature(t.Id, t.Name, t.Des, 3, t.Effects, canGet: false);
+    }
+
+    // Beast moves: 501 撕咬, 502 扑击, 503 利爪, 504 毒牙, 505 妖火, 506 寒息, 507 啄击, 508 雷鸣, 509 甲壳冲撞,
+    // 510 妖嚎, 511 舔舐伤口, 512 缩壳.
+    private const string Table = """
+1001|灵兔,玉兔,月华玉兔|水|月下灵兔，性情温顺，擅长为主人疗伤。|511,506|6108|3
+1002|小狼,苍狼,啸月天狼|风|山野狼崽，长大后可啸月成王。|501,502|6101|2
+1003|火狐,赤焰狐,九尾妖狐|火|通体火红的灵狐，口吐妖火。|505,503|6105|5
+1004|青蛇,碧鳞蟒,青冥蛟|水,风|林间青蛇，毒性猛烈，终可化蛟。|504,506|6104|1
+1005|石龟,玄甲龟,镇海玄龟|土,水|背负石甲的灵龟，寿元极长。|509,512|6102|1
+1006|灵猫,影猫,幽影灵猫|风|行踪飘忽的灵猫。|503,502|6103|5
+1007|山猪,铁背野猪,獠牙山君|土|横冲直撞的山猪。|509,501|6102|4
+1008|雏鹰,苍鹰,裂空金雕|风|翱翔天际的猛禽。|507,503|6103|4
+1009|雷鼠,电光鼠,奔雷灵鼠|雷|浑身带电的小灵鼠。|508,501|6107|6
+1010|小熊,黑熊,撼山熊王|土|憨厚有力的熊崽。|502,510|6101|1
+1011|灵猴,通臂猿,搬山神猿|土,风|聪慧灵巧的猿猴。|502,510|6109|2
+1012|火鸦,赤羽鸦,金乌|火|羽生烈焰的神鸦。|505,507|6105|3
+1013|冰蚕,寒玉蚕,冰魄天蚕|水|吐丝成冰的灵蚕。|506,512|6106|3
+1014|毒蛛,血纹蛛,千丝毒母|风|结网捕猎的毒蛛。|504,503|6104|4
+1015|小蛟,蛟龙,翻江蛟王|水,雷|潜于深潭的幼蛟。|506,508|6106|2
+1016|灵鹿,白鹿,九色神鹿|土|通灵的林鹿，带来福运。|511,502|6108|6
+1017|幼虎,斑斓虎,白额虎王|风,土|山林之王的幼崽。|501,503|6109|2
+1018|火蜥,熔岩蜥,炎晶巨蜥|火,土|栖于火山的蜥蜴。|505,509|6105|1
+1019|雷鸟,雷羽鸟,九霄雷鹏|雷,风|翅带雷光的灵禽。|508,507|6107|5
+1020|蝶灵,幻光蝶,梦魇幻蝶|风,水|翅翼幻光流转，令敌心神恍惚。|507,510|6103|3
+1021|石像,岩傀,山岳巨傀|土|灵石所化的傀儡。|509,512|6102|1
+1022|小貂,雪貂,冰晶雪貂|水|雪原上的灵貂，嗅觉敏锐。|506,501|6106|4
+1023|仙鹤,丹顶鹤,云霄仙鹤|风|仙鹤清鸣，延年益寿。|507,511|6108|3
+1024|蟾蜍,金蟾,三足金蟾|水,土|招财的灵蟾。|504,506|6104|4
+1025|火麟驹,赤焰驹,踏火神驹|火|踏火而行的灵驹。|505,502|6105|5
+1026|蝙蝠,血蝠,血翼魔蝠|风|嗜血的夜行蝠。|501,504|6109|2
+1027|灵蜂,金甲蜂,万蜂之后|风|成群结队的灵蜂。|504,507|6104|5
+1028|沙蝎,黑甲蝎,千毒蝎皇|土|沙漠中的毒蝎。|504,509|6104|1
+1029|水母,幽光水母,深海灵母|水|深海中的幽光水母。|506,511|6106|3
+1030|小狮,金鬃狮,怒吼狮王|火|鬃毛如火的幼狮。|502,510|6110|2
+1031|雪狐,银狐,天狐|水,风|雪地灵狐，聪慧通灵。|506,503|6103|6
+1032|铁牛,青铜牛,镇岳神牛|土|力大无穷的铁牛。|509,502|6102|1
+1033|孔雀,翠羽孔雀,五彩神雀|火,风|羽色斑斓的灵雀。|507,505|6105|6
+1034|灵鲤,金鲤,化龙锦鲤|水|跃过龙门便可化龙的锦鲤。|506,511|6106|6
+1035|雷豹,紫电豹,雷霆豹王|雷|身披紫电的猎豹。|508,503|6107|5
+1036|穿山甲,铁鳞穿山甲,穿山神甲|土|善于掘地寻宝。|509,512|6102|4
+1037|夜枭,鬼面枭,幽冥夜枭|风,雷|夜色中无声掠过的猛禽。|507,508|6109|5
+1038|灵犬,追风犬,神獒|土|忠心护主的灵犬。|501,502|6101|1
+1039|火蚁,熔甲蚁,焚天蚁后|火|成群而行的火蚁。|505,509|6105|4
+1040|白蛇,灵白蛇,千年白蛇|水|修行有成的白蛇。|504,506|6106|3
+1044|麒麟幼崽,火麒麟,踏云麒麟|火,土|祥瑞之兽，万中无一。|505,502|6110|6
+1069|青鸾,碧落青鸾,九天青鸾|风,水|传说中的神鸟，鸣声如乐。|507,506|6108|3
+""";
+
+    private static readonly Dictionary<El, int> RarityThreeArt = new() { [El.水] = 3401, [El.火] = 3501, [El.土] = 3201, [El.风] = 3302, [El.雷] = 3601 };
+    private static readonly Dictionary<El, int> RarityFourArt = new() { [El.水] = 4401, [El.火] = 4501, [El.土] = 4201, [El.风] = 4302, [El.雷] = 4601 };
+
+    public static IEnumerable<Pet> All()
+    {
+        foreach (var line in Table.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var c = line.Split('|');
+            int id = int.Parse(c[0]);
+            var names = c[1].Split(',');
+            var roots = c[2].Split(',').Select(Enum.Parse<El>).ToList();
+            var moves = c[4].Split(',').Select(int.Parse).ToArray();
+            int own = int.Parse(c[5]);
+            int lend = int.Parse(c[6]);
+            var pet = new Pet
+            {
+                index = id, name = names[0], petName = names[0], lingGen = roots, description = c[3],
+                baseAttrRate = 0.3f + (id % 5) * 0.03f, baseSpeedRate = 0.85f + (id % 4) * 0.05f,
+            };
+            for (int grade = 1; grade <= 5; grade++)
+            {
+                var stage = new PetStage { petName = names[grade >= 5 ? 2 : grade >= 3 ? 1 : 0], rarity = grade };
+                stage.skills.Add(moves[0]);
+                if (grade >= 2) stage.skills.Add(moves[1]);
+                if (grade >= 4) stage.skills.Add(RarityThreeArt[roots[0]]);
+                if (grade >= 5) stage.skills.Add(RarityFourArt[roots[0]]);
+                if (grade >= 3) stage.features.Add(own);
+                if (grade >= 5) stage.features.Add(6110 == own ? 6101 : 6110);
+                int tier = grade >= 5 ? 3 : grade >= 3 ? 2 : 1;
+                stage.extFeatures.Add(6000 + 10 * (tier - 1) + lend);
+                pet.petAttr.Add(stage);
+            }
+            yield return pet;
+        }
+    }
+}

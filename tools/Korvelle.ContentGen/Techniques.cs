@@ -1,0 +1,41 @@
+namespace Korvelle.ContentGen;
+
+/// <summary>
+/// Sect techniques: line 9100 + k for the eight origins (k = 0..7), the demons (8) and the beast nest (9),
+/// five tiers 100 apart (91xx..95xx), each tier stronger than the last. Never drawn.
+/// </summary>
+public static class Techniques
+{
+    private static readonly string[] TierWords = ["入门", "小成", "大成", "圆满", "化境"];
+
+    private sealed record Line(string Name, string Lore, Func<int, string> Effects);
+
+    private static string F(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Mul(int id, float perTier, int t) => $"{id}*{F(1 + perTier * t)}";
+
+    private static readonly Line[] Lines =
+    [
+        new("幻光遁影诀", "幻岛的镇派心法，身化幻光，闪避之间回气疗伤。", t => $"105+{F(0.02f * t)} 330+{F(0.01f * t)} {Mul(202, 0.05f, t)}"),
+        new("逍遥无忧经", "无忧谷的逍遥心法，气运随身，法术时有瞬发与极速冷却，更能将加身的状态反弹回去。", t => $"213+{(t >= 3 ? 2 : 1)} 322+{F(0.02f * t)} 320+{F(0.02f * t)} 319+{F(0.03f * t)} 313-{F(0.02f * t)} {Mul(202, 0.05f, t)}"),
+        new("血煞噬灵功", "血煞殿的嗜血秘术，战胜之后汲取对手灵气，气血越低吸血越狠。", t => $"342+{F(0.02f * t)} 329+{F(0.1f * t)} 310+{F(0.02f * t)} {Mul(202, 0.05f, t)}"),
+        new("幽冥摄魂诀", "幽冥府的摄魂之术，可多掌握一门法术，战后有机会学会对手的法术，出手时封印敌人法术。", t => $"343+{Math.Min(t + 1, 5)} H106:{F(0.03f * t)} {Mul(202, 0.05f, t)}"),
+        new("丹鼎长生功", "丹鼎阁的长生功，精于炼丹，开战便服下丹药增益己身，攻击与受击时附加状态。", t => $"{Mul(211, 0.1f, t)} 206+{t} 351+{(t >= 3 ? States.生生不息 : States.回春)} H107:{F(0.04f * t)} B114:{F(0.04f * t)} {Mul(202, 0.05f, t)}"),
+        new("万器归一诀", "器宗的御器法门，精于炼器，攻击时附加飞剑，更易附加法术而不易被附加。", t => $"{Mul(210, 0.1f, t)} 207+{t} A{Skills.飞剑}:{F(0.05f * t)} 331+{F(0.02f * t)} 332-{F(0.02f * t)} {Mul(202, 0.05f, t)}"),
+        new("迦蓝心经", "迦蓝的根本心经，培育出的后代资质更胜父母，全身属性随之提升。", t => $"212+{2 * t} {Mul(101, 0.03f, t)} {Mul(102, 0.03f, t)} {Mul(103, 0.03f, t)} {Mul(202, 0.05f, t)}"),
+        new("五行归元功", "五行门的归元功，五行法术威力更强，所受五行伤害更低，且不受灵根所限。", t => $"1+{F(0.04f * t)} 2+{F(0.04f * t)} 3+{F(0.04f * t)} 4+{F(0.04f * t)} 5+{F(0.04f * t)} 51+{F(0.04f * t)} 52+{F(0.04f * t)} 53+{F(0.04f * t)} 54+{F(0.04f * t)} 55+{F(0.04f * t)} 346+1 {Mul(202, 0.05f, t)}"),
+        new("天魔功", "魔族的天魔功，以杀养功，出手带着侵蚀经脉的魔气。", t => $"{Mul(101, 0.05f, t)} {Mul(103, 0.05f, t)} 310+{F(0.02f * t)} H{States.魔蚀}:{F(0.04f * t)}"),
+        new("万兽妖典", "兽巢妖兽世代相传的本能，皮糙肉厚，难以重创。", t => $"{Mul(103, 0.06f, t)} {Mul(102, 0.04f, t)} 313-{F(0.02f * t)}"),
+    ];
+
+    public static IEnumerable<Feature> All()
+    {
+        for (int tier = 1; tier <= 5; tier++)
+            for (int k = 0; k < Lines.Length; k++)
+            {
+                var line = Lines[k];
+                string name = line.Name + "·" + TierWords[tier - 1];
+                string des = line.Lore + (tier < 5 ? "研习有成便可更进一层。" : "已臻化境。");
+                yield return Dsl.Feature(9000 + tier * 100 + k, name, des, tier, line.Effects(tier), canGet: false);
+            }
+    }
+}
