@@ -24,6 +24,8 @@ public class WorldBenchmarks
         GameLog.Sink = new QuietLog();
         Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, Path.Combine(Path.GetTempPath(), "korvelle-bench-world-" + Years));
         GameRandom.Seed(1);
+        var shuffleSeeds = new Random(1);
+        Tools.NewShuffleGenerator = () => new Random(shuffleSeeds.Next());
         Singleton<GlobalData>.Instance.LoadResources();
         NewWorld.Begin(0);
         _clock = new MonthClock(new MonthJobs(Drain), new NoTopBar());

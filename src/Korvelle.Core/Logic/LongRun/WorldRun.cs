@@ -19,8 +19,12 @@ public sealed class WorldRun(RunOptions options)
     public RunSummary Run()
     {
         var sink = GameLog.Sink;
+        var shuffle = Tools.NewShuffleGenerator;
         // Data faults and refusals are the game's own business here; the summary reports the run's checks.
         GameLog.Sink = new QuietLog();
+        // The trait shuffle has its own generator; seeding it too makes a run repeatable.
+        var shuffleSeeds = new Random(options.Seed);
+        Tools.NewShuffleGenerator = () => new Random(shuffleSeeds.Next());
         try
         {
             Play();
@@ -36,6 +40,7 @@ public sealed class WorldRun(RunOptions options)
         finally
         {
             GameLog.Sink = sink;
+            Tools.NewShuffleGenerator = shuffle;
         }
 
         _summary.Alive = Data.RoleIndex.Count;
