@@ -38,10 +38,32 @@ public class BattleLogText
 
     private int FirstPlaceholder(int from)
     {
-        string tail = _text.ToString(from, _text.Length - from);
-        int target = tail.IndexOf(BattleExtLog.PlaceHolderTargetName, StringComparison.Ordinal);
-        int origin = tail.IndexOf(BattleExtLog.PlaceHolderOriginName, StringComparison.Ordinal);
-        int first = target < 0 ? origin : origin < 0 ? target : Math.Min(target, origin);
-        return first < 0 ? _text.Length : from + first;
+        for (int i = from; i < _text.Length; i++)
+        {
+            if (_text[i] == '%' && (StartsAt(i, BattleExtLog.PlaceHolderTargetName) || StartsAt(i, BattleExtLog.PlaceHolderOriginName)))
+            {
+                return i;
+            }
+        }
+
+        return _text.Length;
+    }
+
+    private bool StartsAt(int index, string value)
+    {
+        if (index + value.Length > _text.Length)
+        {
+            return false;
+        }
+
+        for (int k = 0; k < value.Length; k++)
+        {
+            if (_text[index + k] != value[k])
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

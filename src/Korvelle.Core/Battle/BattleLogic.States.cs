@@ -2,20 +2,34 @@ namespace Korvelle.Core;
 
 public partial class BattleLogic
 {
+    private static readonly OrderedDictionary<RoleState, float> NoStates = [];
+
     /// <summary>
     /// The state rolls of one hitting action: states the skill carries (strengthened by the attacker and weakened by the
     /// target's resistances), states the target puts back on the attacker, and states the attacker puts on itself.
     /// </summary>
     public void AttachState(BattleSkill skill, BattleUnit origin, BattleUnit target)
     {
+        // Each table holds only the states of its first source, so an empty source means nothing to roll.
         var attack = getSkillStatesRate(skill, []);
-        var back = new OrderedDictionary<RoleState, float>();
-        var self = new OrderedDictionary<RoleState, float>();
+        var back = NoStates;
+        var self = NoStates;
         if (skill.BaseInfo.target != SkillTarget.自身)
         {
-            attack = getSubStateRate(getSubStateRate(attack, origin.AttackStateRate), target.ResistanceStateRate);
-            back = getSubStateRate(target.BackStateRate, origin.ResistanceStateRate);
-            self = getSubStateRate(origin.AttackSelfStateRate, origin.ResistanceStateRate);
+            if (attack.Count > 0)
+            {
+                attack = getSubStateRate(getSubStateRate(attack, origin.AttackStateRate), target.ResistanceStateRate);
+            }
+
+            if (target.BackStateRate.Count > 0)
+            {
+                back = getSubStateRate(target.BackStateRate, origin.ResistanceStateRate);
+            }
+
+            if (origin.AttackSelfStateRate.Count > 0)
+            {
+                self = getSubStateRate(origin.AttackSelfStateRate, origin.ResistanceStateRate);
+            }
         }
 
         var log = Log(skill);

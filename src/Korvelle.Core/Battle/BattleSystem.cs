@@ -45,7 +45,7 @@ public partial class BattleSystem
 
     private float _collisionTime = 0.2f;
     private readonly OrderedDictionary<int, int> _teamDamage = [];
-    private readonly OrderedDictionary<int, List<BattleAction>> _dicBattleAction = [];
+    private readonly OrderedDictionary<int, List<BattleAction>> _dicBattleAction = new() { [TeamPlayer] = [], [TeamEnemy] = [] };
     public List<BattleSkillLog> skillLogs = [];
 
     private static IBattlePanel Panel => Singleton<GlobalUI>.Instance.BattlePanelJs;
@@ -289,6 +289,13 @@ public partial class BattleSystem
             Perform(enemyActions, _playerUnit);
         }
 
+        // A fall that raised the end flag can be undone later in the same step (the rebirth of an enclosing death);
+        // with both main units standing the fight goes on instead of stopping without an end.
+        if (isEnd && !_endProcessed && _playerUnit.CurrentHp > 0 && _enemyUnit.CurrentHp > 0)
+        {
+            isEnd = false;
+        }
+
         UpdateState(spendTime);
         EndTest();
         UpdateCooldown(Math.Max(spendTime, 0));
@@ -313,8 +320,8 @@ public partial class BattleSystem
     {
         _teamDamage[TeamPlayer] = 0;
         _teamDamage[TeamEnemy] = 0;
-        _dicBattleAction[TeamPlayer] = [];
-        _dicBattleAction[TeamEnemy] = [];
+        _dicBattleAction[TeamPlayer].Clear();
+        _dicBattleAction[TeamEnemy].Clear();
         foreach (var unit in _allUnit)
         {
             var skill = unit.CurSkill;

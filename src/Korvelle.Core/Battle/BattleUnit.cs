@@ -54,6 +54,9 @@ public class BattleUnit
 
     private int _shield;
 
+    // The skills ready at a draw; kept to spare a list per draw.
+    private readonly List<BattleSkill> _ready = [];
+
     public OrderedDictionary<RoleState, float> AttackStateRate = [];
     public OrderedDictionary<RoleState, float> BackStateRate = [];
     public OrderedDictionary<RoleState, float> ResistanceStateRate = [];
@@ -256,7 +259,8 @@ public class BattleUnit
         }
 
         float least = 9999;
-        var ready = new List<BattleSkill>(BattleSkills.Count);
+        var ready = _ready;
+        ready.Clear();
         foreach (var skill in BattleSkills)
         {
             if (skill.IsPassive)

@@ -54,14 +54,70 @@ public static class AssetJson
 
     internal static bool IsAssetType(Type type) => !type.IsAbstract && typeof(DataAsset).IsAssignableFrom(type);
 
+    // A reference is the asset's index, or { "table": class, "index": n } where the field's type leaves the table open
+    // (an item template may be equipment or a consumable).
     private static T ReadReference<T>(ref Utf8JsonReader reader) where T : DataAsset, new()
     {
-        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int id))
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int id))
         {
-            throw new JsonException($"a {typeof(T).Name} is written as its index (a whole number)");
+            return new T { index = id, IsReference = true };
         }
 
-        return new T { index = id, IsReference = true };
+        if (reader.TokenType == JsonTokenType.StartObject)
+        {
+            var (table, index) = ReadTableAndIndex(ref reader);
+            var type = GameContent.TableClasses.FirstOrDefault(t => t.Name == table && typeof(T).IsAssignableFrom(t))
+                ?? throw new JsonException($"\"{table}\" is no table that holds a {typeof(T).Name}");
+            var stand = (T)Activator.CreateInstance(type)!;
+            stand.index = index;
+            stand.IsReference = true;
+            return stand;
+        }
+
+        throw new JsonException($"a {typeof(T).Name} is written as its index, or as {{ \"table\": ..., \"index\": ... }}");
+    }
+
+    private static (string Table, int Index) ReadTableAndIndex(ref Utf8JsonReader reader)
+    {
+        string? table = null;
+        int? index = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            string property = reader.GetString()!;
+            reader.Read();
+            switch (property)
+            {
+                case "table" when reader.TokenType == JsonTokenType.String:
+                    table = reader.GetString();
+                    break;
+                case "index" when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int n):
+                    index = n;
+                    break;
+                default:
+                    throw new JsonException($"a reference holds \"table\" (a class name) and \"index\" (a whole number), not \"{property}\"");
+            }
+        }
+
+        if (table == null || index == null)
+        {
+            throw new JsonException("a reference needs both \"table\" and \"index\"");
+        }
+
+        return (table, index.Value);
+    }
+
+    private static void WriteReference<T>(Utf8JsonWriter writer, T value) where T : DataAsset
+    {
+        if (GameContent.TableClasses.Contains(typeof(T)))
+        {
+            writer.WriteNumberValue(value.index);
+            return;
+        }
+
+        writer.WriteStartObject();
+        writer.WriteString("table", value.GetType().Name);
+        writer.WriteNumber("index", value.index);
+        writer.WriteEndObject();
     }
 
     private sealed class AssetIdConverter<T> : JsonConverter<T> where T : DataAsset, new()
@@ -69,7 +125,7 @@ public static class AssetJson
         public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             ReadReference<T>(ref reader);
 
-        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => writer.WriteNumberValue(value.index);
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => WriteReference(writer, value);
     }
 
     private sealed class AssetIdListConverter<T> : JsonConverter<List<T>> where T : DataAsset, new()
@@ -78,7 +134,7 @@ public static class AssetJson
         {
             if (reader.TokenType != JsonTokenType.StartArray)
             {
-                throw new JsonException($"a list of {typeof(T).Name} is written as an array of indexes");
+                throw new JsonException($"a list of {typeof(T).Name} is written as an array of references");
             }
 
             var list = new List<T>();
@@ -95,7 +151,7 @@ public static class AssetJson
             writer.WriteStartArray();
             foreach (var asset in value)
             {
-                writer.WriteNumberValue(asset.index);
+                WriteReference(writer, asset);
             }
 
             writer.WriteEndArray();

@@ -10,12 +10,9 @@ namespace Korvelle.Core;
 public static class AssetLoader
 {
     /// <summary>The classes filed by folder name; the other asset classes are read and ignored.</summary>
-    private static readonly Dictionary<string, Type> ClassFolders = new[]
-    {
-        typeof(RoleSkill), typeof(RoleState), typeof(EventData), typeof(RoleFeature), typeof(RolePetData),
-        typeof(EquipData), typeof(RoleData), typeof(ConsumableItemData),
-        typeof(Preload), typeof(ItemDataBase), typeof(BaseRoleData),
-    }.ToDictionary(t => t.Name, StringComparer.Ordinal);
+    private static readonly Dictionary<string, Type> ClassFolders = GameContent.TableClasses
+        .Concat([typeof(Preload), typeof(ItemDataBase), typeof(BaseRoleData)])
+        .ToDictionary(t => t.Name, StringComparer.Ordinal);
 
     public static IReadOnlyCollection<string> FolderNames => ClassFolders.Keys;
 
@@ -35,7 +32,7 @@ public static class AssetLoader
         foreach (var asset in content.Assets)
         {
             AssetReferenceResolver.Resolve(asset, content.Find, (field, type, id) =>
-                content.Problems.Add(ContentProblem.For(asset, field, $"no {ReferenceName(type)} with index {id}")));
+                content.Problems.Add(ContentProblem.For(asset, field, MissingReference(content, type, id))));
         }
 
         return content;
@@ -122,6 +119,15 @@ public static class AssetLoader
         content.Assets.Add(asset);
     }
 
-    private static string ReferenceName(Type type) =>
-        type == typeof(ItemDataBase) ? "EquipData or ConsumableItemData" : type == typeof(BaseRoleData) ? nameof(RoleData) : type.Name;
+    private static string MissingReference(GameContent content, Type type, int id)
+    {
+        if (type == typeof(ItemDataBase))
+        {
+            return content.IsAmbiguousItem(id)
+                ? $"item {id} is both equipment and a consumable; write {{ \"table\": \"EquipData\" or \"ConsumableItemData\", \"index\": {id} }}"
+                : $"no EquipData or ConsumableItemData with index {id}";
+        }
+
+        return $"no {(type == typeof(BaseRoleData) ? nameof(RoleData) : type.Name)} with index {id}";
+    }
 }

@@ -79,13 +79,15 @@ public static class AssetReferenceResolver
                 return asset;
             }
 
-            var filed = find(fieldType, asset.index);
+            // A reference that named its table stands in with that table's class; a bare id with the field's type.
+            var lookup = fieldType.IsInstanceOfType(asset) ? asset.GetType() : fieldType;
+            var filed = find(lookup, asset.index);
             if (filed != null && fieldType.IsInstanceOfType(filed))
             {
                 return filed;
             }
 
-            missing(path, fieldType, asset.index);
+            missing(path, lookup, asset.index);
             return asset;
         }
     }

@@ -17,7 +17,7 @@ public abstract class DataAsset
 
     /// <summary>True while this object only stands for the asset with its index, before the load files the real one.</summary>
     [JsonIgnore]
-    internal bool IsReference { get; init; }
+    internal bool IsReference { get; set; }
 
     /// <summary>How messages name the asset: its name and id.</summary>
     public string Describe() => $"'{name}' ({index})";

@@ -19,6 +19,13 @@ public sealed class GameContent
     /// <summary>Faults found while loading; the content is fit for play only when this is empty.</summary>
     public List<ContentProblem> Problems { get; } = [];
 
+    /// <summary>The asset classes that have a table, in the order their tables are listed.</summary>
+    public static IReadOnlyList<Type> TableClasses { get; } =
+    [
+        typeof(RoleSkill), typeof(RoleState), typeof(EventData), typeof(RoleFeature), typeof(RolePetData),
+        typeof(EquipData), typeof(RoleData), typeof(ConsumableItemData),
+    ];
+
     /// <summary>Indexes above this are bloodlines, filed among the traits and also on their own.</summary>
     public const int XueMaiIndexFloor = 99000;
 
@@ -36,9 +43,13 @@ public sealed class GameContent
         nameof(EquipData) => PreloadEquip.GetValueOrDefault(id),
         nameof(ConsumableItemData) => PreloadConsumableItem.GetValueOrDefault(id),
         nameof(RoleData) or nameof(BaseRoleData) => PreloadRole.GetValueOrDefault(id),
-        nameof(ItemDataBase) => PreloadEquip.GetValueOrDefault(id) ?? (DataAsset?)PreloadConsumableItem.GetValueOrDefault(id),
+        nameof(ItemDataBase) when !IsAmbiguousItem(id) =>
+            PreloadEquip.GetValueOrDefault(id) ?? (DataAsset?)PreloadConsumableItem.GetValueOrDefault(id),
         _ => null,
     };
+
+    /// <summary>An item id that both equipment and a consumable use: a bare id cannot tell which is meant.</summary>
+    public bool IsAmbiguousItem(int id) => PreloadEquip.ContainsKey(id) && PreloadConsumableItem.ContainsKey(id);
 
     /// <summary>Files an asset into its class's table; false when that class is not filed.</summary>
     internal bool TryFile(DataAsset asset, out DataAsset? already)

@@ -47,7 +47,7 @@ public partial class Role
         {
             if (!data.PreloadFeature.TryGetValue(id, out var f))
             {
-                Singleton<GlobalUI>.Instance.ShowError(LogPrefix.FeatureError + id);
+                UI.ShowError(LogPrefix.FeatureError + id);
                 continue;
             }
             m *= 1 + 0.065 * (f.ItemRarity - 1);
@@ -81,13 +81,12 @@ public partial class Role
     public OrderedDictionary<RoleState, float> GetUnitStatesRate(bool isResistance, bool isBack, bool isSelf)
     {
         var data = Data;
-        var ui = Singleton<GlobalUI>.Instance;
         var rates = new OrderedDictionary<RoleState, float>();
         void Add(List<StateRate>? rows) => AddStateRates(rows, isResistance, isBack, isSelf, rates);
 
         foreach (var id in SkillIds)
         {
-            if (!data.PreloadSkill.TryGetValue(id, out var s)) { ui.ShowError(LogPrefix.SkillMissing + id); continue; }
+            if (!data.PreloadSkill.TryGetValue(id, out var s)) { UI.ShowError(LogPrefix.SkillMissing + id); continue; }
             if (s.type == SkillTypes.被动) Add(s.stateRate);
         }
         SetEquipState(Weapon, isResistance, isBack, isSelf, rates);
@@ -95,14 +94,14 @@ public partial class Role
         SetEquipState(FaBao, isResistance, isBack, isSelf, rates);
         foreach (var id in FeatureIds)
         {
-            if (!data.PreloadFeature.TryGetValue(id, out var f)) { ui.ShowError(LogPrefix.FeatureMissing + id); continue; }
+            if (!data.PreloadFeature.TryGetValue(id, out var f)) { UI.ShowError(LogPrefix.FeatureMissing + id); continue; }
             Add(f.StateRate);
         }
         if (data.PreloadFeature.TryGetValue(GongFaId, out var gongFa)) Add(gongFa.StateRate);
         if (XueMaiId != 0)
         {
             if (data.PreloadFeature.TryGetValue(XueMaiId, out var xueMai)) Add(xueMai.StateRate);
-            else ui.ShowError(LogPrefix.XueMaiMissing + XueMaiId);
+            else UI.ShowError(LogPrefix.XueMaiMissing + XueMaiId);
         }
         if (Pet != null)
             foreach (var f in Pet.GetExtFeatures()) Add(f.StateRate);

@@ -11,9 +11,6 @@ public partial class Role
     /// <summary>Spirit qi per month by root count 1..5.</summary>
     static readonly int[] XiShouByRootCount = [0, 25, 20, 16, 12, 10];
 
-    static GlobalData Data => Singleton<GlobalData>.Instance;
-    static int Month => Data.CommonInt.GetValueOrDefault("month");
-
     public void GenerateRandomToRoleIndex(int lv, int index)
     {
         if (index != 0) GenerateRandomByTemplate(index, lv);

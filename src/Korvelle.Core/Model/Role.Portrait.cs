@@ -19,7 +19,7 @@ public partial class Role
     Sprite PortraitOr(string path)
     {
         if (File.Exists(Path.Combine(ContentPaths.Root, path + ".png"))) return new Sprite(path);
-        Singleton<GlobalUI>.Instance.ShowError("找不到图片:" + ImgId);
+        UI.ShowError("找不到图片:" + ImgId);
         return new Sprite(Gender != 0 ? MaleDefaultImg : FemaleDefaultImg);
     }
 }

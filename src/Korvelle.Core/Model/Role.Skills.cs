@@ -35,8 +35,8 @@ public partial class Role
     public bool LearnSkillById(int id)
     {
         if (!CheckCanLearn(id)) return false;
-        SkillIds.Add(id);
         var skill = Data.PreloadSkill[id];
+        SkillIds.Add(id);
         ShowAlert("【" + Name + "】学会了【" + Data.RenderString(skill.skillName, skill.itemRarity) + "】");
         return true;
     }
@@ -136,8 +136,6 @@ public partial class Role
         4 => "<color=#00FFFF>✦天命✦</color>",
         _ => "<color=white>普通</color>",
     };
-
-    static void ShowAlert(string text) => Singleton<GlobalUI>.Instance.TipJs.ShowAlert(text, null);
 
     public static string GetNameByRole(Role? r) => r == null ? "无" : r.Name ?? "";
 }

@@ -94,7 +94,7 @@ public partial class Role
         get => _menPaiId;
         set
         {
-            var dic = Singleton<GlobalData>.Instance.MenPaiDic;
+            var dic = Data.MenPaiDic;
             if (dic == null)
             {
                 _menPaiId = value;
@@ -108,12 +108,12 @@ public partial class Role
         }
     }
 
-    public bool IsPlayer() => MenPaiId == Singleton<GlobalData>.Instance.PlayerMenPaiId;
+    public bool IsPlayer() => MenPaiId == Data.PlayerMenPaiId;
 
     public bool CanFight(float minStatus) => BattleStatus >= minStatus;
 
     /// <summary>The realm of a level; unlike the level texts, level 0 gives 1 (the division truncates).</summary>
-    public static int GetMainLv(int lv) => (lv - 1) / 4 + 1;
+    public static int GetMainLv(int lv) => (lv - 1) / SecLvCount + 1;
 
     /// <summary>Realm 0..9 and stage 0..3; a level below 1 is realm 0, stage 0.</summary>
     static (int realm, int stage) RealmOf(int lv) => lv < 1 ? (0, 0) : ((lv - 1) / SecLvCount + 1, (lv - 1) % SecLvCount);
@@ -126,7 +126,7 @@ public partial class Role
 
     public string GetLvText() => LvText(Lv);
 
-    public static string GetRenderLvText(int lv) => Singleton<GlobalData>.Instance.RenderString(LvText(lv), RealmOf(lv).realm);
+    public static string GetRenderLvText(int lv) => Data.RenderString(LvText(lv), RealmOf(lv).realm);
 
     public string GetRenderRoleLvText() => GetRenderLvText(Lv);
 
@@ -136,7 +136,17 @@ public partial class Role
     public Role? GetRelationById(int id)
     {
         if (id == 0) return null;
-        if (Singleton<GlobalData>.Instance.RoleIndex.TryGetValue(id, out var r)) return r;
+        if (Data.RoleIndex.TryGetValue(id, out var r)) return r;
         return new Role { Name = "已故" };
     }
+
+    static GlobalData Data => Singleton<GlobalData>.Instance;
+
+    static GlobalUI UI => Singleton<GlobalUI>.Instance;
+
+    static int Month => Data.CommonInt.GetValueOrDefault(GlobalData.CommonIntMonth);
+
+    static void ShowMainLog(MainLogType type, string info) => UI.ShowMainLog(type, info);
+
+    static void ShowAlert(string text) => UI.TipJs.ShowAlert(text, null);
 }

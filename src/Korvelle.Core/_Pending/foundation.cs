@@ -25,7 +25,3 @@ public partial class GongFa
     {
     }
 }
-
-public partial class EventController
-{
-}

@@ -19,10 +19,11 @@ public sealed class Scene
     private readonly ConditionalWeakTable<Widget, List<Component>> _byObject = new();
     private float _fixedTime;
 
-    public Scene(Panel root, GameFonts fonts)
+    public Scene(Panel root, GameFonts fonts, Resources resources)
     {
         Root = root;
         Fonts = fonts;
+        Resources = resources;
         Current = this;
     }
 
@@ -32,6 +33,8 @@ public sealed class Scene
     public Panel Root { get; }
 
     public GameFonts Fonts { get; }
+
+    public Resources Resources { get; }
 
     public Scheduler Scheduler { get; } = new();
 
@@ -106,6 +109,24 @@ public sealed class Scene
 
         sceneObject.Visible = active;
         SyncAll();
+    }
+
+    /// <summary>Takes an object and everything below it out of the scene, with their components and routines.</summary>
+    public void Destroy(Widget sceneObject)
+    {
+        sceneObject.RemoveFromParent();
+        var gone = sceneObject.Descendants().Prepend(sceneObject).ToHashSet();
+        foreach (var component in _components.Where(c => gone.Contains(c.SceneObject)).ToList())
+        {
+            Sync(component);
+            Scheduler.StopAll(component);
+            _components.Remove(component);
+        }
+
+        foreach (var widget in gone)
+        {
+            _byObject.Remove(widget);
+        }
     }
 
     /// <summary>Plays one frame: pending activation changes, the fixed steps due, updates, routines.</summary>

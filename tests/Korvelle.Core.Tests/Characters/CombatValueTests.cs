@@ -99,6 +99,17 @@ public class CombatValueTests : CharacterTest
     }
 
     [Fact]
+    public void ACarriedPetMultipliesByItsGrade()
+    {
+        Data.PreloadPet[7] = new RolePetData { index = 7, petName = "灵狐" };
+        var r = Plain();
+        r.Pet = new Pet();
+        r.Pet.Load(7, 3);
+        r.CalZhanLi();
+        Assert.Equal(184, r.ZhanLi);   // 160 × 1.15
+    }
+
+    [Fact]
     public void StateTablesSumMatchingRowsInSourceOrder()
     {
         var stun = new RoleState { index = 1, stateName = "晕" };

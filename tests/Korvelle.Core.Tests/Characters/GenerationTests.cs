@@ -32,12 +32,82 @@ public class GenerationTests : CharacterTest
 
         Assert.Equal((1, 1, CharacterScript.FirstName(1), 11093, 0, 99101), (r.Lv, r.Gender, r.Name, r.ImgId, r.Loyalty, r.XueMaiId));
         Assert.Equal(["风"], r.LingGen);
-        Assert.Equal(25, r.GetXiShou() * 10 / 8);   // absorption 25, read on the default duty 采集
+        r.SetProduceWork(0);
+        Assert.Equal(25, r.GetXiShou());             // absorption of one root
         Assert.Equal([1001, 2001], r.FeatureIds);     // no rarity 5 before month 120, never 6, never the undrawable
         Assert.Equal((20, 25, 30, 39, 0), (r.QiLi, r.TiZhi, r.WuXing, r.LingQiao, r.QiLi2 + r.TiZhi2 + r.WuXing2 + r.LingQiao2));
         Assert.Equal([2101], r.SkillIds);
         Assert.Equal((1, 55, 23), (r.QiYun, r.MaxAge, r.Age));
         Assert.Equal(0, r.RoleId);
+    }
+
+    [Fact]
+    public void TheSteeredGeneratorTakesItsRangesBloodlineAndAbsorption()
+    {
+        var param = new RandomRoleExtraParam { MinZz = 60, MaxZz = 80, MinFeature = 2, XueMaiId = 99301, XiShou = 40 };
+        using var random = ScriptedRandom.Install()
+            .R(0, 2, 0).Name(0).R(12000, 12056, 12001)
+            .R(0, 99, 0).R(1, 100, 1)
+            .R(60, 80, 60).R(60, 80, 61).R(60, 80, 62).R(60, 80, 79).NoGrowth()
+            .Rf(0, 100, 80).R(0, 1, 0)
+            .R(0, 100, 50)
+            .R(1, 10, 1);
+        var r = new Role();
+        r.GenerateRandomWithParam(1, param);
+        random.AssertDone();
+        Assert.Equal((99301, 62, 79), (r.XueMaiId, r.WuXing, r.LingQiao));
+        Assert.Equal([2001], r.FeatureIds);
+        Assert.Equal(32, r.GetXiShou());   // 40 on 采集
+    }
+
+    [Fact]
+    public void ATopGradeCharacterDrawsInItsOrder()
+    {
+        Feature(99501, 5, false);
+        using var random = ScriptedRandom.Install()
+            .R(0, 2, 1).Name(1).R(11000, 11094, 11000)
+            .R(0, 1, 0)                                        // a rarity-5 bloodline
+            .R(0, 99, 0).R(1, 100, 1)
+            .R(50, 150, 149).R(50, 150, 149).R(50, 150, 149)
+            .Rf(0, 1, 0.5f).R(0, 2, 0).Rf(0, 1, 1).R(0, 1, 0)  // both rarity-2 skills, then none are left
+            .R(0, 100, 99)
+            .R(9500, 9509, 9508)
+            .R(1, 10, 9);
+        var r = new Role();
+        r.GenerateTopRandom(1);
+        random.AssertDone();
+        Assert.Equal((99501, 9508, 4, 59), (r.XueMaiId, r.GongFaId, r.QiYun, r.MaxAge));
+        Assert.Equal([5001], r.FeatureIds);   // rarity 3 and up, rarity 5 at once
+        Assert.Equal([2101, 2102], r.SkillIds);
+        Assert.Equal(500, r.QiLi + r.TiZhi + r.WuXing + r.LingQiao);
+    }
+
+    [Fact]
+    public void JoiningMembersTakeTheirSectsTechnique()
+    {
+        var sect = Sect(1003);
+        var r = new Role();
+        r.MenPaiId = sect.Id;
+        r.GenerateGongFa();
+        Assert.Equal((9103, 9103), (r.GongFaId, sect.GongFaId));
+    }
+
+    [Fact]
+    public void APetsBattleCopyCarriesItsNameRootsTraitsAndSkills()
+    {
+        Data.PreloadPet[7] = new RolePetData
+        {
+            index = 7, petName = "灵狐", lingGen = [SkillElement.风, SkillElement.火],
+            petAttr = [new PetLvAttr { rarity = 1, features = [Data.PreloadFeature[1001]], skills = [Data.PreloadSkill[2101]] }],
+        };
+        var pet = new Pet();
+        pet.Load(7, 2);
+        var copy = new Role();
+        copy.Load(pet);
+        Assert.Equal(("灵狐", 0), (copy.Name, copy.Lv));
+        Assert.Equal(["风", "火"], copy.LingGen);
+        Assert.Equal([1001], copy.FeatureIds);
+        Assert.Equal([2101], copy.SkillIds);
     }
 
     [Fact]
@@ -200,6 +270,17 @@ public class GenerationTests : CharacterTest
         r.LearnRandomSkills(6, 5);
         random.AssertDone();
         Assert.Equal([5101, 2102, 3101, 2101], r.SkillIds);
+    }
+
+    [Fact]
+    public void ATopSkillDrawOfZeroSkipsARarityWithNoneLeft()
+    {
+        Skill(3101, 3);
+        var r = new Role { SkillIds = [2101, 2102] };
+        using var random = ScriptedRandom.Install().Rf(0, 2, 0).R(0, 1, 0);
+        r.LearnRandomSkills(1, 3);
+        random.AssertDone();
+        Assert.Equal(3101, r.SkillIds[^1]);
     }
 
     [Theory]

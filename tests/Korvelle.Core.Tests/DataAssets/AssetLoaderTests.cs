@@ -83,6 +83,10 @@ public class AssetLoaderTests
             ["RoleData/a.json", "drops[0].item", "no EquipData or ConsumableItemData with index 42"]
         },
         {
+            "RoleData/a.json", """{ "index": 7, "drops": [{ "item": { "table": "RoleSkill", "index": 1 } }] }""",
+            ["drops[0].item", "no table that holds a ItemDataBase"]
+        },
+        {
             "RoleSkill/a.json", """{ "index": 7, "colldown": 3 }""",
             ["RoleSkill/a.json", "colldown"]
         },
@@ -92,6 +96,10 @@ public class AssetLoaderTests
         },
         {
             "RoleSkill/a.json", """{ "index": 7, "attachSkills": [{ "skill": { "index": 1 } }] }""",
+            ["RoleSkill/a.json", "needs both"]
+        },
+        {
+            "RoleSkill/a.json", """{ "index": 7, "attachSkills": [{ "skill": "1101" }] }""",
             ["RoleSkill/a.json", "written as its index"]
         },
         {
@@ -135,6 +143,23 @@ public class AssetLoaderTests
     }
 
     [Fact]
+    public void ItemThatBothTablesHoldNeedsItsTableNamed()
+    {
+        using var folder = new ContentFolder()
+            .With("EquipData/e.json", """{ "index": 5101 }""")
+            .With("ConsumableItemData/c.json", """{ "index": 5101, "itemName": "丹" }""")
+            .With("RoleData/r.json", """
+                { "index": 9, "drops": [{ "item": 5101 }, { "item": { "table": "ConsumableItemData", "index": 5101 } }] }
+                """);
+
+        var content = AssetLoader.Load(folder.Path);
+
+        string problem = Assert.Single(content.Problems).ToString();
+        Assert.StartsWith("RoleData/r.json, asset 'r' (9), field drops[0].item: item 5101 is both", problem);
+        Assert.Same(content.PreloadConsumableItem[5101], content.PreloadRole[9].drops[1].item);
+    }
+
+    [Fact]
     public void EmptyFolderAndNullEntriesLoadNothing()
     {
         using var folder = new ContentFolder().With("RoleState/a.json", "[null, { \"index\": 3 }]");
@@ -153,7 +178,8 @@ public class AssetLoaderTests
         string json = System.Text.Json.JsonSerializer.Serialize(content.PreloadRole[99900], AssetJson.Options);
 
         Assert.Contains("\"features\": [\n    2002\n  ]", json.ReplaceLineEndings("\n"));
-        Assert.Contains("\"item\": 1101", json);
+        Assert.Contains("\"table\": \"EquipData\",", json);
+        Assert.Contains("\"index\": 1101", json);
         Assert.DoesNotContain("featureName", json);
     }
 }

@@ -27,6 +27,10 @@ public class ContentCheckTests
         { "RolePetData/a.json", """{ "index": 7, "petAttr": [{ "rarity": 10 }] }""", ["field petAttr[0].rarity"] },
         { "EventData/a.json", """{ "index": 7, "defautlOption": { "battleRate": 1.5 } }""", ["field defautlOption.battleRate", "chance 1.5"] },
         { "RoleSkill/a.json", """{ "index": 7, "comboRate": -0.1 }""", ["field comboRate"] },
+        {
+            "RoleFeature/a.json", """[{ "index": 1, "StateRate": [{ "State": 1, "rate": 0.3, "isResistance": true }] }]""",
+            ["field StateRate[0].rate", "outside -1..0"]
+        },
         { "RoleSkill/a.json", """{ "index": 7, "damageExpression": "atk*" }""", ["field damageExpression", "no number"] },
     };
 
@@ -34,7 +38,7 @@ public class ContentCheckTests
     [MemberData(nameof(Faults))]
     public void EachRuleNamesFileAssetAndField(string file, string json, string[] expected)
     {
-        using var folder = new ContentFolder().With(file, json);
+        using var folder = new ContentFolder().With(file, json).With("RoleState/s.json", """{ "index": 1 }""");
 
         var problem = Assert.Single(ContentCheck.Run(folder.Path)).ToString();
 
@@ -43,19 +47,14 @@ public class ContentCheckTests
     }
 
     [Fact]
-    public void StateChanceAndAmbiguousDropAreNamedInsideNestedRecords()
+    public void ChanceInsideANestedRecordIsNamedByItsPath()
     {
         using var folder = new ContentFolder()
             .With("RoleState/s.json", """{ "index": 1 }""")
-            .With("EquipData/e.json", """{ "index": 5101 }""")
-            .With("ConsumableItemData/c.json", """{ "index": 5101 }""")
-            .With("RoleData/r.json", """{ "index": 9, "drops": [{ "item": 5101, "rate": 0.5 }] }""")
-            .With("RoleFeature/f.json", """{ "index": 3, "StateRate": [{ "State": 1, "rate": 2 }] }""");
+            .With("RoleFeature/f.json", """{ "index": 3, "StateRate": [{ "State": 1, "rate": 0.5 }, { "State": 1, "rate": 2 }] }""");
 
-        var problems = ContentCheck.Run(folder.Path).Select(p => p.ToString()).ToList();
+        var problem = Assert.Single(ContentCheck.Run(folder.Path)).ToString();
 
-        Assert.Equal(2, problems.Count);
-        Assert.Contains(problems, p => p.StartsWith("RoleData/r.json") && p.Contains("drops[0].item") && p.Contains("both"));
-        Assert.Contains(problems, p => p.StartsWith("RoleFeature/f.json") && p.Contains("StateRate[0].rate"));
+        Assert.StartsWith("RoleFeature/f.json, asset 'f' (3), field StateRate[1].rate", problem);
     }
 }

@@ -8,6 +8,32 @@ namespace Korvelle.Game.Tests.Scene;
 public sealed class MainScreenTests(GameFixture game)
 {
     [Fact]
+    public void A_new_game_starts_and_the_top_bar_turns_its_first_months()
+    {
+        game.KeepScreenshotOnFailure(nameof(A_new_game_starts_and_the_top_bar_turns_its_first_months), () =>
+        {
+            Assert.True(game.Find("Main/NewGame").ActiveInHierarchy());
+            Assert.True(GlobalData.Instance.StopTime);
+            game.Click("Main/NewGame/BtnBegin");
+            Assert.False(game.Find("Main/NewGame").ActiveInHierarchy());
+
+            // The first month passes at the first running step and autosaves before its jobs.
+            Assert.True(game.FramesUntil(() => game.LabelText("Main/TopBar/TextTime") != "", 10));
+            Assert.Equal("第1年1月", game.LabelText("Main/TopBar/TextTime"));
+            Assert.Equal(1, GlobalData.Instance.CommonInt["month"]);
+            Assert.Contains(GlobalUI.Instance.LogScrollerJs.Rows, row => row.Log == Main.WelcomeText);
+            var autosave = Singleton<GlobalSave>.Instance.Store.Load<GlobalSave.SaveStruct>(GlobalSave.SaveKey, "zqSave");
+            Assert.Equal(0, autosave!.CommonInt["month"]);
+            Assert.Equal(10, autosave.MenPaiDic.Count);
+
+            // One month takes 1.5 s at 1X: well within 200 frames of 1/60 s.
+            Assert.True(game.FramesUntil(() => game.LabelText("Main/TopBar/TextTime") == "第1年2月", 200));
+            Assert.Equal("10000", game.LabelText("Main/TopBar/TextLingShiNum"));
+            Assert.Equal("封闭山门", game.LabelText("Main/TopBar/BtnClose/TextClose"));
+        });
+    }
+
+    [Fact]
     public void The_screen_parts_are_made_once_in_order_and_registered()
     {
         game.KeepScreenshotOnFailure(nameof(The_screen_parts_are_made_once_in_order_and_registered), () =>
