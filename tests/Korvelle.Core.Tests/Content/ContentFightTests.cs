@@ -1,5 +1,4 @@
 using Korvelle.Core;
-using Korvelle.Core.Tests.Characters;
 
 namespace Korvelle.Core.Tests.Content;
 
@@ -9,51 +8,19 @@ namespace Korvelle.Core.Tests.Content;
 /// </summary>
 public sealed class ContentFightTests : IDisposable
 {
-    private readonly GlobalData _data = Singleton<GlobalData>.Instance;
-    private readonly GlobalUI _ui = Singleton<GlobalUI>.Instance;
-    private readonly (OrderedDictionary<int, RoleSkill>, OrderedDictionary<int, RoleState>, OrderedDictionary<int, RoleFeature>,
-        OrderedDictionary<int, RolePetData>, OrderedDictionary<int, EquipData>, OrderedDictionary<int, RoleData>) _tables;
-    private readonly OrderedDictionary<string, int> _commonInt;
-    private readonly IBattlePanel _panel;
-    private readonly IRandomSource _random = GameRandom.Source;
-    private readonly RecordingLog _log = new();
+    private readonly ShippedWorld _world = new();
     private readonly BattleSystem _battle = new();
 
-    public ContentFightTests()
-    {
-        _tables = (_data.PreloadSkill, _data.PreloadState, _data.PreloadFeature, _data.PreloadPet, _data.PreloadEquip, _data.PreloadRole);
-        (_commonInt, _panel) = (_data.CommonInt, _ui.BattlePanelJs);
-        var c = ShippedContent.Tables;
-        (_data.PreloadSkill, _data.PreloadState, _data.PreloadFeature) = (c.PreloadSkill, c.PreloadState, c.PreloadFeature);
-        (_data.PreloadPet, _data.PreloadEquip, _data.PreloadRole) = (c.PreloadPet, c.PreloadEquip, c.PreloadRole);
-        // The fighters belong to no sect of the player's, so their wounds post nothing to the main log.
-        _data.CommonInt = new() { [GlobalData.CommonIntPlayerMenPaiId] = 1000 };
-        _ui.BattlePanelJs = new HeadlessBattlePanel();
-        GameRandom.Seed(20261227);
-    }
+    public void Dispose() => _world.Dispose();
 
-    public void Dispose()
-    {
-        (_data.PreloadSkill, _data.PreloadState, _data.PreloadFeature, _data.PreloadPet, _data.PreloadEquip, _data.PreloadRole) = _tables;
-        (_data.CommonInt, _ui.BattlePanelJs, GameRandom.Source) = (_commonInt, _panel, _random);
-        _log.Dispose();
-    }
-
-    private static Role FromTemplate(int id, int level)
-    {
-        var role = new Role();
-        role.Load(ShippedContent.Tables.PreloadRole[id]);
-        role.Lv = level;
-        role.MaxAge = 1000;
-        return role;
-    }
+    private static Role FromTemplate(int id, int level) => ShippedWorld.FromTemplate(id, level);
 
     private void AssertFightsToTheEnd(Role player, Role enemy)
     {
         int ends = 0;
         _battle.Fight(player, enemy, _ => ends++, new FightExt(0, false));
         Assert.Equal(1, ends);
-        Assert.Empty(_log.Errors);
+        Assert.Empty(_world.Log.Errors);
     }
 
     [Fact]
