@@ -69,6 +69,23 @@ public sealed class MainScreenTests(GameFixture game)
         Assert.True(game.MusicOffMarkAtBoot);
     }
 
+    [Fact]
+    public void A_toast_shows_for_two_seconds_and_a_new_one_restarts_the_time()
+    {
+        var toast = game.Find("Main/Toast");
+
+        game.Main.ShowToast("保存成功");
+        game.Frames(90);
+        game.Main.ShowToast("仓库已满");
+        game.Frames(90);
+
+        Assert.True(toast.ActiveInHierarchy());
+        Assert.Equal("仓库已满", game.LabelText("Main/Toast/Text"));
+        Assert.Same(toast, game.Find("Main").Children().Last());
+        game.Frames(40);
+        Assert.False(toast.ActiveInHierarchy());
+    }
+
     [Theory]
     [InlineData(0, "封闭山门")]
     [InlineData(20, "<color=red>封闭中</color>:20年")]
