@@ -169,16 +169,10 @@ public sealed class Consumable : Asset
 public sealed class Drop
 {
     public int level;
-    /// <summary>The dropped item: the folder of its template and its index.</summary>
-    public ItemRef item = new();
+    /// <summary>The dropped item's index; equipment and consumables share none of the ids used here.</summary>
+    public int item;
     public float rate;
     public int amount;
-}
-
-public sealed class ItemRef
-{
-    public string table = "";
-    public int index;
 }
 
 public sealed class RoleTemplate : Asset

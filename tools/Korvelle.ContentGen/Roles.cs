@@ -23,10 +23,8 @@ public static class Roles
     private static RoleTemplate Beast(int id, string name, string roots, int[] skills, int[] traits, int apt) =>
         T(id, name, 0, roots, skills, traits, apt, 93001 + (id - 30001));
 
-    private static Drop D(int level, string table, int item, float rate, int amount = 1) =>
-        new() { level = level, item = new ItemRef { table = table, index = item }, rate = rate, amount = amount };
-
-    private const string C = "ConsumableItemData", E = "EquipData";
+    private static Drop D(int level, int item, float rate, int amount = 1) =>
+        new() { level = level, item = item, rate = rate, amount = amount };
 
     public static IEnumerable<RoleTemplate> All()
     {
@@ -92,11 +90,11 @@ public static class Roles
         yield return casual;
 
         yield return Divine(99900, "苍溟龙君", "水,雷", [7001, 7004, 5402, 5601], [5015, 5007, 5003],
-            [D(4, C, 4502, 1, 2), D(4, C, 1302, 0.5f), D(8, E, 3401, 0.3f), D(12, C, 1603, 0.3f), D(16, E, 2401, 0.3f), D(20, E, 1501, 0.15f), D(24, C, 1702, 0.3f), D(28, E, 3501, 0.2f)]);
+            [D(4, 4502, 1, 2), D(4, 1605, 0.5f), D(8, 3401, 0.3f), D(12, 1603, 0.3f), D(16, 2401, 0.3f), D(20, 3405, 0.15f), D(24, 1702, 0.3f), D(28, 3501, 0.2f)]);
         yield return Divine(99901, "踏焰麟王", "火,土", [7002, 7004, 5501, 5201], [5015, 5012, 5013],
-            [D(4, C, 4502, 1, 2), D(4, C, 1403, 0.5f), D(8, E, 1401, 0.3f), D(12, C, 1504, 0.3f), D(16, E, 3402, 0.3f), D(20, E, 2501, 0.15f), D(24, C, 1603, 0.3f), D(28, E, 1504, 0.2f)]);
+            [D(4, 4502, 1, 2), D(4, 1606, 0.5f), D(8, 2402, 0.3f), D(12, 1506, 0.3f), D(16, 3402, 0.3f), D(20, 2501, 0.15f), D(24, 1603, 0.3f), D(28, 3502, 0.2f)]);
         yield return Divine(99902, "赤霄灵凰", "火,风", [7003, 7004, 5502, 5302], [5016, 5017, 5002],
-            [D(4, C, 4502, 1, 2), D(4, C, 1605, 0.5f), D(8, E, 2401, 0.3f), D(12, C, 1506, 0.3f), D(16, E, 3403, 0.3f), D(20, E, 3502, 0.15f), D(24, C, 1703, 0.3f), D(28, E, 2502, 0.2f)]);
+            [D(4, 4502, 1, 2), D(4, 4401, 0.5f, 3), D(8, 2401, 0.3f), D(12, 1802, 0.3f), D(16, 3403, 0.3f), D(20, 3502, 0.15f), D(24, 1703, 0.3f), D(28, 2502, 0.2f)]);
     }
 
     private static RoleTemplate Divine(int id, string name, string roots, int[] skills, int[] traits, Drop[] drops)

@@ -1,3 +1,4 @@
+using Korvelle.Core;
 using Korvelle.Sim;
 
 // Runs a headless game through the real month schedule and prints one summary line.
@@ -9,8 +10,7 @@ if (options == null)
     return 2;
 }
 
-var run = new WorldRun(options);
-var summary = run.Run();
+var summary = new WorldRun(options).Run();
 Console.WriteLine(summary.Line());
 foreach (var failure in summary.Failures.Take(20))
     Console.Error.WriteLine(failure);

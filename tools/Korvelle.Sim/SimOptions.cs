@@ -1,9 +1,11 @@
+using Korvelle.Core;
+
 namespace Korvelle.Sim;
 
 /// <summary>The run's settings from the command line.</summary>
-public sealed record SimOptions(int Seed, int Years, string? ContentDir, string DataDir)
+public static class SimOptions
 {
-    public static SimOptions? Parse(string[] args)
+    public static RunOptions? Parse(string[] args)
     {
         int seed = 1, years = 20;
         string? content = null;
@@ -20,6 +22,6 @@ public sealed record SimOptions(int Seed, int Years, string? ContentDir, string 
                 default: return null;
             }
         }
-        return new SimOptions(seed, years, content, data);
+        return new RunOptions(seed, years, content, data);
     }
 }

@@ -32,12 +32,15 @@ public partial class EventController
         EndEvent();
     }
 
-    /// <summary>The dialog moves on to a follow-up event that lives only in the dialog.</summary>
+    /// <summary>
+    /// The dialog moves on to a follow-up event that lives only in the dialog. An expired event answered
+    /// unseen ends here: its follow-up would have no dialog to live in.
+    /// </summary>
     void FollowUp(int templateId)
     {
         var next = EventEntity.NewEvent(Data.PreloadEvent[templateId], _eventEntity!.Rarity);
         EndEvent();
-        ShowEvent(next);
+        if (!_expiring) ShowEvent(next);
     }
 
     string ApplyKind(EventResult er, Role role, float a, int k)

@@ -21,6 +21,8 @@ public partial class EventController
     EventOption? _defaultOption;
     // Set once a result has ended the event in hand: an event is answered at most once.
     bool _answered;
+    // True while an expired event is being answered unseen.
+    bool _expiring;
 
     public IEventDialogView View { get; set; } = new RecordedEventDialog();
 
@@ -186,16 +188,17 @@ public partial class EventController
         _defaultOption = ee.DefaultOption;
         _answered = false;
         View = Unseen;
-        bool answered;
+        _expiring = true;
         try
         {
             ExecuteOption(ee.DefaultOption, true);
         }
         finally
         {
-            answered = _answered;
+            _expiring = false;
             (_role, _eventEntity, _globalText, _defaultOption, _answered, View) = saved;
         }
+        bool answered = !Data.CurrentEvents.Any(e => ReferenceEquals(e, ee));
         if (answered && ReferenceEquals(ee, _eventEntity)) _answered = true;
     }
 

@@ -19,7 +19,7 @@ public partial class MainSceneLogic
         }
 
         if (save.CurMoZuProgress < 100) return;
-        UI.TipJs.ShowAlert("成功击退" + WorldUI.GetLevelName(), null, false);
+        UI.TipJs.ShowAlert("成功击退" + WorldUI.GetLevelName());
         var demons = Data.MenPaiDic[MenPai.MozuMenpaiID];
         foreach (var id in demons.MemberList)
             Data.RoleIndex.Remove(id);
@@ -89,6 +89,6 @@ public partial class MainSceneLogic
             string line = "\n" + EventController.RenderItemName(item) + (item.ItemNum != 0 ? "x" + item.ItemNum : "");
             if (UI.StoreHouseGate.AddItem(item, 1)) text.Append(line);
         }
-        UI.TipJs.ShowAlert(text.ToString(), null, false);
+        UI.TipJs.ShowAlert(text.ToString());
     }
 }

@@ -39,13 +39,17 @@ public sealed class Templates
             root.Visible = false;
         }
 
-        parent.Widgets.Add(root);
         var attached = new List<(Widget, Component)>();
         foreach (var widget in root.Descendants().Prepend(root))
         {
             if (widget is Label label && widget.UserData.TryGetValue(FontSizeAttribute, out var size))
             {
-                label.Font = scene.Fonts.Get(float.Parse(size, CultureInfo.InvariantCulture));
+                if (!float.TryParse(size, NumberStyles.Float, CultureInfo.InvariantCulture, out var pixels) || pixels <= 0f)
+                {
+                    throw new InvalidDataException($"Template \"{name}\" gives \"{widget.Id}\" the text size \"{size}\"");
+                }
+
+                label.Font = scene.Fonts.Get(pixels);
             }
 
             if (!widget.UserData.TryGetValue(ComponentsAttribute, out var names))
@@ -64,6 +68,8 @@ public sealed class Templates
             }
         }
 
+        // Only a template that read without fault joins the scene.
+        parent.Widgets.Add(root);
         scene.AttachAll(attached);
         return root;
     }

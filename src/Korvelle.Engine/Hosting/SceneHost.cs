@@ -19,13 +19,13 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     public const int CanvasWidth = 1920;
     public const int CanvasHeight = 1080;
 
-    private readonly GraphicsDeviceManager _graphics;
     private SpriteBatch _spriteBatch = null!;
     private Desktop _desktop = null!;
+    private float? _steppedFrameSeconds;
 
     protected SceneHost()
     {
-        _graphics = new GraphicsDeviceManager(this)
+        _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1600,
             PreferredBackBufferHeight = 900,
@@ -45,6 +45,20 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     /// <summary>The canvas as last drawn, before scaling into the window.</summary>
     public RenderTarget2D Canvas { get; private set; } = null!;
 
+    /// <summary>
+    /// When set, every frame plays exactly this many seconds whatever the wall clock says, and each
+    /// tick is one frame; tests step the game this way.
+    /// </summary>
+    public float? SteppedFrameSeconds
+    {
+        get => _steppedFrameSeconds;
+        set
+        {
+            _steppedFrameSeconds = value;
+            IsFixedTimeStep = value == null;
+        }
+    }
+
     /// <summary>Replaces the real pointer, in canvas coordinates; tests use it to click.</summary>
     public Func<MouseInfo>? PointerOverride { get; set; }
 
@@ -60,7 +74,7 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         RichTextDefaults.FontResolver = size => Fonts.Get(float.Parse(size, CultureInfo.InvariantCulture));
 
         var root = new Panel { Id = "Canvas", Width = CanvasWidth, Height = CanvasHeight };
-        Scene = new Scene(root, Fonts);
+        Scene = new Scene(root, Fonts, new Resources(GraphicsDevice));
         _desktop = new Desktop
         {
             Root = root,
@@ -75,7 +89,7 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        Scene.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        Scene.Frame(_steppedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
 

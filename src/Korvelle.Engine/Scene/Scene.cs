@@ -19,10 +19,11 @@ public sealed class Scene
     private readonly ConditionalWeakTable<Widget, List<Component>> _byObject = new();
     private float _fixedTime;
 
-    public Scene(Panel root, GameFonts fonts)
+    public Scene(Panel root, GameFonts fonts, Resources resources)
     {
         Root = root;
         Fonts = fonts;
+        Resources = resources;
         Current = this;
     }
 
@@ -33,12 +34,11 @@ public sealed class Scene
 
     public GameFonts Fonts { get; }
 
+    public Resources Resources { get; }
+
     public Scheduler Scheduler { get; } = new();
 
     public Templates Templates { get; } = new();
-
-    /// <summary>Seconds of the frame being played.</summary>
-    public float DeltaTime { get; private set; }
 
     public T AddComponent<T>(Widget sceneObject) where T : Component, new() => (T)Attach(sceneObject, new T());
 
@@ -108,10 +108,27 @@ public sealed class Scene
         SyncAll();
     }
 
+    /// <summary>Takes an object and everything below it out of the scene, with their components and routines.</summary>
+    public void Destroy(Widget sceneObject)
+    {
+        sceneObject.RemoveFromParent();
+        var gone = sceneObject.Descendants().Prepend(sceneObject).ToHashSet();
+        foreach (var component in _components.Where(c => gone.Contains(c.SceneObject)).ToList())
+        {
+            Sync(component);
+            Scheduler.StopAll(component);
+            _components.Remove(component);
+        }
+
+        foreach (var widget in gone)
+        {
+            _byObject.Remove(widget);
+        }
+    }
+
     /// <summary>Plays one frame: pending activation changes, the fixed steps due, updates, routines.</summary>
     public void Frame(float deltaSeconds)
     {
-        DeltaTime = deltaSeconds;
         SyncAll();
 
         _fixedTime += deltaSeconds;

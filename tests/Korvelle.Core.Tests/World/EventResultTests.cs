@@ -1,7 +1,7 @@
 using Korvelle.Core;
-using static Korvelle.Core.Tests.TestWorld;
+using static Korvelle.Core.Tests.World.TestWorld;
 
-namespace Korvelle.Core.Tests;
+namespace Korvelle.Core.Tests.World;
 
 public class EventResultTests : WorldTest
 {

@@ -1,7 +1,7 @@
 using Korvelle.Core;
-using static Korvelle.Core.Tests.TestWorld;
+using static Korvelle.Core.Tests.World.TestWorld;
 
-namespace Korvelle.Core.Tests;
+namespace Korvelle.Core.Tests.World;
 
 public class RelationTests : WorldTest
 {
@@ -127,5 +127,89 @@ public class RelationTests : WorldTest
         Assert.Equal(PlayerId + 3, wanderer.MenPaiId);
         Assert.Contains(wanderer.RoleId, Data.MenPaiDic[PlayerId + 3].MemberList);
         Assert.Equal(0, opponent.MenPaiId);
+    }
+}
+
+public class BirthAndRecruitTests : WorldTest
+{
+    [Theory]
+    [InlineData(2, 2, true)]
+    [InlineData(3, 3, false)]
+    public void ACoupleWithRoomHasAChild(int hers, int his, bool born)
+    {
+        Data.PreloadFeature[2002] = new RoleFeature { index = 2002, featureName = "平凡", ItemRarity = 2 };
+        var mother = AddRole(PlayerId, name: "林月", gender: 0);
+        var father = AddRole(PlayerId + 1, name: "欧阳山", gender: 1);   // a husband of a rival sect still counts
+        mother.Spouse = father.RoleId;
+        mother.Children.AddRange(Enumerable.Range(900, hers));
+        father.Children.AddRange(Enumerable.Range(900, his));
+        using var rnd = new LeadingDraws().R(0, 100, 82);
+
+        Logic.Bear();
+
+        Assert.Equal(born ? 1 : 0, Data.NewRoleList.Count);
+        if (!born) return;
+        var child = Data.NewRoleList[0];
+        Assert.True(Data.RoleIndex.ContainsKey(child.RoleId));
+        Assert.Equal((father.RoleId, mother.RoleId, 1, 1), (child.Father, child.Mother, child.Age, child.Lv));
+        Assert.Equal(child.RoleId, mother.Children[^1]);
+        Assert.Equal(child.RoleId, father.Children[^1]);
+        Assert.StartsWith("欧", child.Name);
+        Assert.Equal(MenPai.NewRoleMenpaiID, child.MenPaiId);
+        Assert.Equal(["【欧阳山】与【林月】生下了孩子【" + child.Name + "】"], LogTexts(MainLogType.消息));
+    }
+
+    [Fact]
+    public void AMarriedManIsNeverAParentHere()
+    {
+        var father = AddRole(PlayerId, gender: 1);
+        var mother = AddRole(PlayerId + 1, gender: 0);
+        father.Spouse = mother.RoleId;
+        mother.Spouse = father.RoleId;
+        using var rnd = ScriptedRandom.Install();
+
+        Logic.Bear();
+
+        rnd.AssertDone();
+        Assert.Empty(Data.NewRoleList);
+    }
+
+    [Fact]
+    public void WanderingRecruitsComeAtTheWorldLevelThreeAndSixBelow()
+    {
+        Data.CommonInt[GlobalData.CommonIntWorldLevel] = 5;
+        Data.PreloadFeature[2002] = new RoleFeature { index = 2002, featureName = "平凡", ItemRarity = 2 };
+        GameRandom.Seed(5);
+
+        Logic.GetNewRole();
+
+        Assert.Equal([1, 2, 5], Data.NewRoleList.Select(r => r.Lv));
+        Assert.All(Data.NewRoleList, r => Assert.Equal(0, r.RoleId));
+        Assert.Equal(["有新的修仙者想要加入门派"], LogTexts(MainLogType.消息));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(12, 3, 11)]
+    public void CharmBringsARecruitBelowTheWorldLevel(int world, int lo, int hi)
+    {
+        Data.CommonInt[GlobalData.CommonIntWorldLevel] = world;
+        Data.CommonSave.LvLimit = 1;
+        Data.PreloadFeature[2002] = new RoleFeature { index = 2002, featureName = "平凡", ItemRarity = 2 };
+        Data.PreloadFeature[4401] = new RoleFeature
+        {
+            index = 4401, featureName = "倾城", ItemRarity = 4,
+            Attribute = [new ObjectAttribute { type = 401, operatorStr = OperatorStr.加, value = 1f }],
+        };
+        var charmer = AddRole(PlayerId, lv: 1, name: "苏妙", gender: 0);
+        charmer.FeatureIds.Add(4401);
+        charmer.SkillIds.AddRange([1, 2, 3, 4, 5, 6]);
+        using var rnd = new LeadingDraws().R(0, 100, 50).Rf(0f, 1f, 0.99f).R(Math.Max(world - 9, 1), world, hi);
+
+        Logic.RelationEvent();
+
+        var recruit = Assert.Single(Data.NewRoleList);
+        Assert.InRange(recruit.Lv, lo, hi);
+        Assert.Equal(["【" + recruit.Name + "】与我派弟子【苏妙】相谈甚欢，请求加入我派"], LogTexts(MainLogType.人际));
     }
 }

@@ -1,7 +1,7 @@
 using Korvelle.Core;
-using static Korvelle.Core.Tests.TestWorld;
+using static Korvelle.Core.Tests.World.TestWorld;
 
-namespace Korvelle.Core.Tests;
+namespace Korvelle.Core.Tests.World;
 
 public class RivalTests : WorldTest
 {
@@ -114,5 +114,110 @@ public class RivalTests : WorldTest
     internal static void Run(System.Collections.IEnumerator routine)
     {
         while (routine.MoveNext()) { }
+    }
+}
+
+public class RaidTests : WorldTest
+{
+    readonly List<(Role Player, Role Enemy)> _fights = [];
+
+    public RaidTests() =>
+        UI.SectFightRunner = (player, enemy, fr, ext) =>
+        {
+            _fights.Add((player, enemy));
+            fr(new BattleHistoryLog(new BattleUnit(), new BattleUnit(), [], 0, 0, 1f, 1f, 1));
+        };
+
+    /// <summary>Sects in registry order 1000, 1001, 1002, 100, 2001; these swaps put 1001 first and leave the rest.</summary>
+    static LeadingDraws ShuffleRivalAFirst() => new LeadingDraws().R(0, 5, 4).R(0, 4, 3).R(0, 3, 2).R(0, 2, 0);
+
+    [Fact]
+    public void TheFirstHostileRivalToPassItsRollRaidsAndTheOtherIsNotTried()
+    {
+        var a = Data.MenPaiDic[PlayerId + 1];
+        var b = Data.MenPaiDic[PlayerId + 2];
+        a.Friendship = b.Friendship = -100;
+        AddRole(PlayerId, lv: 5);
+        var aMember = AddRole(a.Id, lv: 5);
+        var bMember = AddRole(b.Id, lv: 5);
+        using var rnd = ShuffleRivalAFirst()
+            .Rf(0f, 100f, 15f)      // rival A misses its 15 %
+            .Rf(0f, 100f, 0f)       // the player never raids itself
+            .Rf(0f, 100f, 14.9f);   // rival B raids
+
+        RivalTests.Run(Logic.ProcessTuXi());
+
+        Assert.Equal(0, rnd.Remaining);
+        Assert.NotEmpty(_fights);
+        Assert.All(_fights, f => Assert.True(f.Player == bMember || f.Enemy == bMember));
+        Assert.DoesNotContain(_fights, f => f.Player == aMember || f.Enemy == aMember);
+    }
+
+    [Fact]
+    public void AHostileRivalPlundersWithHalfItsChance()
+    {
+        var a = Data.MenPaiDic[PlayerId + 1];
+        a.Friendship = -100;
+        AddRole(PlayerId, lv: 5);
+        var aMember = AddRole(a.Id, lv: 5);
+        using var rnd = ShuffleRivalAFirst().Rf(0f, 100f, 7.4f);
+
+        Logic.ProcessLueDuo();
+
+        Assert.Equal(0, rnd.Remaining);
+        Assert.Contains(_fights, f => f.Player == aMember || f.Enemy == aMember);
+    }
+
+    [Fact]
+    public void ADisloyalMemberAttacksTheFirstFellowAndLeaves()
+    {
+        var fellow = AddRole(PlayerId, name: "甲子");
+        var rebel = AddRole(PlayerId, name: "乙丑");
+        rebel.Loyalty = -60;
+        using var rnd = ScriptedRandom.Install().Rf(0f, 1f, 0.65f);
+
+        Logic.MemberQuit();
+
+        rnd.AssertDone();
+        Assert.Equal([(fellow, rebel)], _fights);
+        Assert.DoesNotContain(rebel.RoleId, Player.MemberList);
+        var row = Log.Single(l => l.LogType == MainLogType.战斗);
+        Assert.Equal("【乙丑】对门派心怀怨恨，袭击同门后离开了门派", row.Log);
+        Assert.Equal(HistoryTypeLogs.TypeSingle, row.HistoryTypeLogs!.Type);
+        Assert.Single(row.HistoryTypeLogs.Logs);
+    }
+
+    [Fact]
+    public void ADeviationDuelEndsTheYearsRelationsPass()
+    {
+        Data.CommonSave.LvLimit = 12;
+        var m = AddRole(PlayerId, lv: 3, name: "甲子", gender: 0);
+        m.SkillIds.AddRange([1, 2, 3, 4, 5, 6]);
+        var target = AddRole(PlayerId, lv: 3, name: "乙丑", gender: 0);
+        target.Loyalty = 90;   // would be judged if the pass went on
+        using var rnd = ScriptedRandom.Install()
+            .R(0, 100, 50)
+            .Rf(0f, 1f, 0.5f).Rf(0f, 100f, 0.5f).R(0, 2, 0).R(0, 2, 1);
+
+        Logic.RelationEvent();
+
+        rnd.AssertDone();
+        Assert.Equal([(target, m)], _fights);
+        Assert.Equal(["【甲子】修炼时<color=red>走火入魔</color>，对门派弟子【乙丑】发起攻击"], Log.Where(l => l.LogType == MainLogType.战斗).Select(l => l.Log));
+    }
+
+    [Fact]
+    public void RivalsUnderThirtyMembersRecruitOne()
+    {
+        Data.PreloadFeature[2002] = new RoleFeature { index = 2002, featureName = "平凡", ItemRarity = 2 };
+        var full = Data.MenPaiDic[PlayerId + 1];
+        var small = Data.MenPaiDic[PlayerId + 2];
+        for (int i = 0; i < 30; i++) AddRole(full.Id);
+        for (int i = 0; i < 29; i++) AddRole(small.Id);
+        GameRandom.Seed(2);
+
+        Logic.OtherMenPaiAddRole();
+
+        Assert.Equal((30, 30), (full.MemberList.Count, small.MemberList.Count));
     }
 }

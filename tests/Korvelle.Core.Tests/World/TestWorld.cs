@@ -1,6 +1,6 @@
 using Korvelle.Core;
 
-namespace Korvelle.Core.Tests;
+namespace Korvelle.Core.Tests.World;
 
 /// <summary>
 /// A small world for the simulation's tests: the player's sect 1000, a few rivals and the hidden sects,
@@ -106,6 +106,34 @@ internal static class TestWorld
         role.MenPaiId = sectId;
         if (Data.MenPaiDic.TryGetValue(sectId, out var mp) && !mp.MemberList.Contains(role.RoleId))
             mp.MemberList.Add(role.RoleId);
+    }
+
+    /// <summary>
+    /// A small item world: equipment of rarities 1..3 in every slot, the market's pills and fixed goods, the book
+    /// and blood templates, skills and traits of rarities 2 and 3, and the pets of the fixed pool.
+    /// </summary>
+    public static void ItemTables()
+    {
+        foreach (int rarity in new[] { 1, 2, 3 })
+            foreach (var (part, digit) in new[] { (EquipPart.武器, 1), (EquipPart.防具, 2), (EquipPart.法宝, 3) })
+            {
+                int id = digit * 1000 + rarity * 100 + 1;
+                Data.PreloadEquip[id] = new EquipData { index = id, itemName = "器" + id, itemRarity = rarity, equipPart = part, type = ItemType.装备 };
+            }
+        foreach (var (id, rarity, kind) in new[]
+        {
+            (1101, 1, ConsumableType.丹药), (1502, 2, ConsumableType.丹药), (1503, 2, ConsumableType.丹药), (1504, 3, ConsumableType.丹药),
+            (1505, 3, ConsumableType.丹药), (1602, 6, ConsumableType.丹药), (1603, 6, ConsumableType.丹药), (1605, 3, ConsumableType.其他),
+            (2101, 2, ConsumableType.秘籍), (3101, 2, ConsumableType.兽血), (4101, 1, ConsumableType.其他), (4503, 1, ConsumableType.其他),
+            (4502, 3, ConsumableType.其他),
+        })
+            Data.PreloadConsumableItem[id] = new ConsumableItemData { index = id, itemName = "物" + id, itemRarity = rarity, consumableType = kind, type = ItemType.消耗品 };
+        foreach (int id in new[] { 2201, 2202, 3201 })
+            Data.PreloadSkill[id] = new RoleSkill { index = id, skillName = "术" + id, itemRarity = id / 1000 };
+        foreach (int id in new[] { 2001, 2002, 3001 })
+            Data.PreloadFeature[id] = new RoleFeature { index = id, featureName = "性" + id, ItemRarity = id / 1000 };
+        foreach (int id in MainSceneLogic.PetPool)
+            Data.PreloadPet[id] = new RolePetData { index = id, petName = "兽" + id, petAttr = [new PetLvAttr { petName = "兽" + id, rarity = 1 }] };
     }
 
     public static IReadOnlyList<LogData> Log => UI.LogScrollerJs.Rows;

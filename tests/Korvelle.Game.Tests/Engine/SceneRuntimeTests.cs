@@ -14,7 +14,7 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
     {
         foreach (var widget in _made)
         {
-            widget.RemoveFromParent();
+            game.Scene.Destroy(widget);
         }
     }
 
@@ -100,6 +100,22 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_object_is_disabled_and_its_pending_calls_never_run()
+    {
+        var doomed = Make("Doomed");
+        var probe = doomed.AddComponent<Probe>();
+        var calls = 0;
+        probe.Invoke(() => calls++, 0.1f);
+
+        game.Scene.Destroy(doomed);
+        game.Frames(20);
+
+        Assert.Equal("OnDisable", probe.Hooks[^1]);
+        Assert.Equal(0, calls);
+        Assert.Null(doomed.GetComponent<Probe>());
+    }
+
+    [Fact]
     public void Children_are_found_by_path_and_bring_to_front_moves_one_to_the_top()
     {
         var root = Make("Tree");
@@ -136,6 +152,16 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
         Assert.False(one.GetComponent<DaDianUI>()!.IsActiveAndEnabled);
         Assert.Equal([one, two], parent.Widgets);
         Assert.Throws<FileNotFoundException>(() => game.Scene.Instantiate("NoSuchScreen", parent));
+    }
+
+    [Fact]
+    public void An_image_is_found_by_its_path_without_extension_and_read_once()
+    {
+        var sprite = game.Scene.Resources.Sprite("Images/Role/11005");
+
+        Assert.NotNull(sprite);
+        Assert.Same(sprite, game.Scene.Resources.Sprite("Images/Role/11005"));
+        Assert.Null(game.Scene.Resources.Sprite("Images/Role/no-such-portrait"));
     }
 
     private Panel Make(string name)

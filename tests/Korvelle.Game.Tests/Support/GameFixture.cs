@@ -21,7 +21,7 @@ public sealed class GameFixture : IDisposable
         GameCulture.UseInvariant();
         SaveRestartedWorld();
 
-        Game = new KorvelleGame();
+        Game = new KorvelleGame { SteppedFrameSeconds = FrameSeconds };
         Game.RunOneFrame();
         Game.PointerOverride = () => _pointer;
         Frames(3);
@@ -29,6 +29,9 @@ public sealed class GameFixture : IDisposable
         MusicPlayingAtBoot = Main.bgm.IsPlaying;
         MusicOffMarkAtBoot = Main.imgForbid.Visible;
     }
+
+    /// <summary>Each frame the tests play is one sixtieth of a second of play.</summary>
+    public const float FrameSeconds = 1f / 60f;
 
     public string DataDir { get; }
 

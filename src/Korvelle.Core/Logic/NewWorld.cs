@@ -1,8 +1,9 @@
-using Korvelle.Core;
+namespace Korvelle.Core;
 
-namespace Korvelle.Sim;
-
-/// <summary>A new game without the new-game screen: the eight sects, the recruit pool and the demon host, then play is prepared.</summary>
+/// <summary>
+/// A new game without a window, for the long-run tool and the benchmarks: the eight sects, the recruit pool and
+/// the demon host as the new-game start makes them, then what the main screen does each time play begins.
+/// </summary>
 public static class NewWorld
 {
     const int FirstMenPaiId = 1000;

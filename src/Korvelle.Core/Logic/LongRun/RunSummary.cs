@@ -1,7 +1,7 @@
-namespace Korvelle.Sim;
+namespace Korvelle.Core;
 
 /// <summary>What a run did and every check that failed.</summary>
-public sealed class SimSummary
+public sealed class RunSummary
 {
     public int Seed;
     public int Years;
@@ -16,3 +16,6 @@ public sealed class SimSummary
         $"seed {Seed}: {Years} years, {Alive} characters alive, {Gone} dead or gone, {Sects} sects, " +
         $"{EventsAnswered} events answered, {Saves} saves, {Failures.Count} failures";
 }
+
+/// <summary>How a long run is set up: the seed, the years, and where the content and the saves live.</summary>
+public sealed record RunOptions(int Seed, int Years, string? ContentDir, string DataDir);

@@ -1,6 +1,5 @@
-using Korvelle.Core;
 
-namespace Korvelle.Sim;
+namespace Korvelle.Core;
 
 /// <summary>What must hold of the world after every month.</summary>
 public static class WorldChecks

@@ -1,23 +1,55 @@
 using System.Collections;
 using System.Text.Json;
-using Korvelle.Core;
 
-namespace Korvelle.Sim;
+namespace Korvelle.Core;
 
 /// <summary>
 /// One headless game: a new world, then month after month through the real schedule. The autosave of every
 /// third month is read straight back and must describe the same world; the checks run after every month.
 /// The player answers each new event with one of its options, and every pop-up with its first choice.
 /// </summary>
-public sealed class WorldRun(SimOptions options)
+public sealed class WorldRun(RunOptions options)
 {
     static GlobalData Data => Singleton<GlobalData>.Instance;
     static GlobalUI UI => Singleton<GlobalUI>.Instance;
 
-    readonly SimSummary _summary = new() { Seed = options.Seed, Years = options.Years };
+    readonly RunSummary _summary = new() { Seed = options.Seed, Years = options.Years };
     readonly HashSet<EventEntity> _seen = new(ReferenceEqualityComparer.Instance);
 
-    public SimSummary Run()
+    public RunSummary Run()
+    {
+        var sink = GameLog.Sink;
+        var shuffle = Tools.NewShuffleGenerator;
+        // Data faults and refusals are the game's own business here; the summary reports the run's checks.
+        GameLog.Sink = new QuietLog();
+        // The trait shuffle has its own generator; seeding it too makes a run repeatable.
+        var shuffleSeeds = new Random(options.Seed);
+        Tools.NewShuffleGenerator = () => new Random(shuffleSeeds.Next());
+        try
+        {
+            Play();
+        }
+        catch (ContentException e)
+        {
+            _summary.Failures.Add(e.Message);
+        }
+        catch (Exception e)
+        {
+            _summary.Failures.Add($"month {Data.CommonInt.GetValueOrDefault(GlobalData.CommonIntMonth)}: {e}");
+        }
+        finally
+        {
+            GameLog.Sink = sink;
+            Tools.NewShuffleGenerator = shuffle;
+        }
+
+        _summary.Alive = Data.RoleIndex.Count;
+        _summary.Gone = Data.CommonInt.TryGetValue(GlobalData.CommonIntMaxRoleId, out int last) ? last - 10 - Data.RoleIndex.Count : 0;
+        _summary.Sects = Data.MenPaiDic.Count;
+        return _summary;
+    }
+
+    void Play()
     {
         GameCulture.UseInvariant();
         Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, options.DataDir);
@@ -29,25 +61,12 @@ public sealed class WorldRun(SimOptions options)
         dialog.View = new UnseenDialog();
 
         var clock = new MonthClock(new MonthJobs(RunRoutine), new SavingTopBar(this));
-        int months = options.Years * 12;
-        try
+        for (int i = 0; i < options.Years * 12 && _summary.Failures.Count == 0; i++)
         {
-            for (int i = 0; i < months && _summary.Failures.Count == 0; i++)
-            {
-                clock.UpdateMain();
-                AnswerLikeAPlayer(dialog);
-                WorldChecks.Run(_summary.Failures, Data.CommonInt[GlobalData.CommonIntMonth]);
-            }
+            clock.UpdateMain();
+            AnswerLikeAPlayer(dialog);
+            WorldChecks.Run(_summary.Failures, Data.CommonInt[GlobalData.CommonIntMonth]);
         }
-        catch (Exception e)
-        {
-            _summary.Failures.Add($"month {Data.CommonInt[GlobalData.CommonIntMonth]}: {e}");
-        }
-
-        _summary.Alive = Data.RoleIndex.Count;
-        _summary.Gone = Data.CommonInt[GlobalData.CommonIntMaxRoleId] - 10 - Data.RoleIndex.Count;
-        _summary.Sects = Data.MenPaiDic.Count;
-        return _summary;
     }
 
     static void RunRoutine(IEnumerator routine)
@@ -118,6 +137,11 @@ public sealed class WorldRun(SimOptions options)
             int from = Math.Max(0, i - 60);
             return "…" + a.Substring(from, Math.Min(120, a.Length - from)) + " | " + b.Substring(from, Math.Min(120, b.Length - from));
         }
+    }
+
+    sealed class QuietLog : ILogSink
+    {
+        public void Write(GameLogLevel level, string message) { }
     }
 
     sealed class UnseenDialog : IEventDialogView

@@ -1,0 +1,56 @@
+namespace Korvelle.Core.Tests.Content;
+
+/// <summary>Each rule the content's own rules add catches its fault, named by file and field.</summary>
+public class ContentRuleTests
+{
+    private const string Task = """{ "index": 110101, "rarity": 1, "options": [ { "results": [ { "type": "灵石" } ] } ] """;
+
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        { "EventData/e.json", """{ "index": 210101, "options": [ {}, {}, {}, {}, {}, {} ] }""", "6 options" },
+        { "EventData/e.json", Task + """, "defautlOption": { "needBattle": true } }""", "defautlOption.needBattle" },
+        { "EventData/e.json", Task + """, "defautlOption": { "results": [ { "type": "次级事件", "commonIndex": 110101 } ] } }""", "opens a screen" },
+        { "EventData/e.json", Task + """, "defautlOption": { "results": [ { "type": "跳转页面" } ] } }""", "opens a screen" },
+        { "EventData/e.json", Task + """, "defautlOption": { "results": [ { "type": "灵石", "rarity": 2 } ] } }""", "least rarity 1" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": 6.2 } ] } ] }""", "outside 0..6.1" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": -0.1 } ] } ] }""", "outside 0..6.1" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "weight": -1 } ] } ] }""", "negative weight" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "次级事件", "commonIndex": 400001 } ] } ] }""", "no follow-up EventData with index 400001" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "needBattle": true, "roleDataId": 30001 } ] }""", "no RoleData with index 30001" },
+        { "ConsumableItemData/c.json", """{ "index": 4101, "consumableType": "其他", "effects": [ { "type": "寿命", "value": 10 } ] }""", "needs a disciple" },
+        { "ConsumableItemData/c.json", """{ "index": 1605, "effects": [ { "type": "血脉浓度", "value": 5 }, { "type": "获得特性", "value": 2002 } ] }""", "more than one effect that can fail" },
+        { "EquipData/e.json", """{ "index": 1101, "attribute": [ { "type": 353, "value": 1101 } ] }""", "basic attack" },
+        { "EquipData/e.json", """{ "index": 1101, "attribute": [ { "type": 305, "operatorStr": "乘", "value": 1.1 } ] }""", "factor below 1" },
+        { "EquipData/e.json", """{ "index": 1101, "attribute": [ { "type": 306, "value": -2 } ] }""", "positive addition" },
+        { "RolePetData/p.json", """{ "index": 4502 }""", "reserved" },
+        { "EquipData/e.json", """{ "index": 4401 }""", "reserved" },
+        { "RoleFeature/f.json", """{ "index": 5017, "ItemRarity": 5, "Attribute": [ { "type": 355, "value": 128 } ] }""", "no RoleState with index 128" },
+        { "RoleFeature/f.json", """{ "index": 9103, "ItemRarity": 1, "Attribute": [ { "type": 353, "value": 4101 } ] }""", "no RoleSkill with index 4101" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void RuleNamesTheFault(string file, string json, string expected)
+    {
+        using var folder = new ContentFolder().With(file, json);
+
+        var problems = ContentCheck.Run(folder.Path).Select(p => p.ToString()).ToList();
+
+        Assert.Contains(problems, p => p.StartsWith(file) && p.Contains(expected));
+    }
+
+    [Fact]
+    public void AnEventWithinEveryRuleIsSound()
+    {
+        using var folder = new ContentFolder()
+            .With("RoleData/r.json", """{ "index": 30001 }""")
+            .With("EventData/f.json", """{ "index": 400001, "options": [ { "results": [ { "type": "灵石" } ] } ] }""")
+            .With("EventData/e.json", """
+                { "index": 210101, "rarity": 2, "maxRarity": 5,
+                  "options": [ { "needBattle": true, "roleDataId": 30001, "results": [ { "type": "次级事件", "commonIndex": 400001, "addition": 6.1 } ] } ],
+                  "defautlOption": { "results": [ { "type": "寿命", "rarity": 2, "commonIndex": -5 } ] } }
+                """);
+
+        Assert.Empty(ContentCheck.Run(folder.Path));
+    }
+}
