@@ -6,7 +6,8 @@ namespace Korvelle.Core;
 /// <summary>
 /// One headless game: a new world, then month after month through the real schedule. The autosave of every
 /// third month is read straight back and must describe the same world; the checks run after every month.
-/// The player answers each new event with one of its options, and every pop-up with its first choice.
+/// The player answers each new event with one of its options and every pop-up with its first choice, takes
+/// recruits while there is room and marries off a couple a year.
 /// </summary>
 public sealed class WorldRun(RunOptions options)
 {
@@ -65,6 +66,7 @@ public sealed class WorldRun(RunOptions options)
         {
             clock.UpdateMain();
             AnswerLikeAPlayer(dialog);
+            if (i % 12 == 0) GrowTheSect();
             WorldChecks.Run(_summary.Failures, Data.CommonInt[GlobalData.CommonIntMonth]);
         }
     }
@@ -72,6 +74,26 @@ public sealed class WorldRun(RunOptions options)
     static void RunRoutine(IEnumerator routine)
     {
         while (routine.MoveNext()) { }
+    }
+
+    /// <summary>Once a year the player takes recruits while the sect has room, and marries off a couple.</summary>
+    static void GrowTheSect()
+    {
+        var player = Data.GetPlayerMenPai();
+        while (Data.NewRoleList.Count > 0 && player.MemberList.Count < player.GetMaxCountByLv())
+        {
+            var recruit = Data.NewRoleList[0];
+            Data.AddRole(recruit);
+            if (!player.Join(recruit, false)) break;
+            Data.NewRoleList.Remove(recruit);
+        }
+
+        var single = player.GetSortMemberList(0).Where(r => r.Spouse == 0).ToList();
+        var man = single.FirstOrDefault(r => r.Gender == 1);
+        var woman = single.FirstOrDefault(r => r.Gender == 0);
+        if (man == null || woman == null) return;
+        man.Spouse = woman.RoleId;
+        woman.Spouse = man.RoleId;
     }
 
     /// <summary>New events are answered once, by a random option; pop-ups get their first choice or a yes.</summary>
