@@ -21,6 +21,8 @@ public sealed class WorldRun(RunOptions options)
     {
         var sink = GameLog.Sink;
         var shuffle = Tools.NewShuffleGenerator;
+        var panel = UI.BattlePanelJs;
+        var storeView = UI.StoreHouseGate.View;
         // Data faults and refusals are the game's own business here; the summary reports the run's checks.
         GameLog.Sink = new QuietLog();
         // The trait shuffle has its own generator; seeding it too makes a run repeatable.
@@ -42,6 +44,8 @@ public sealed class WorldRun(RunOptions options)
         {
             GameLog.Sink = sink;
             Tools.NewShuffleGenerator = shuffle;
+            UI.BattlePanelJs = panel;
+            UI.StoreHouseGate.View = storeView;
         }
 
         _summary.Alive = Data.RoleIndex.Count;
@@ -60,6 +64,8 @@ public sealed class WorldRun(RunOptions options)
         NewWorld.Begin(GameRandom.R(0, 8));
         var dialog = UI.EventJs ??= new EventController();
         dialog.View = new UnseenDialog();
+        UI.BattlePanelJs = new UnseenBattlePanel();
+        UI.StoreHouseGate.View = new UnseenStoreHouse();
 
         var clock = new MonthClock(new MonthJobs(RunRoutine), new SavingTopBar(this));
         for (int i = 0; i < options.Years * 12 && _summary.Failures.Count == 0; i++)
@@ -164,6 +170,21 @@ public sealed class WorldRun(RunOptions options)
     sealed class QuietLog : ILogSink
     {
         public void Write(GameLogLevel level, string message) { }
+    }
+
+    // Centuries of fights would pile up in a recording panel.
+    sealed class UnseenBattlePanel : IBattlePanel
+    {
+        public void ClearLog() { }
+        public void SetRoleInfo(BattleUnit player, BattleUnit enemy) { }
+        public void SetInitStatus(string playerText, string enemyText) { }
+        public void SetRoleEnd(BattleUnit player, BattleUnit enemy) { }
+        public void ShowReport(string report) { }
+    }
+
+    sealed class UnseenStoreHouse : IStoreHouseView
+    {
+        public void Reload(bool reload) { }
     }
 
     sealed class UnseenDialog : IEventDialogView
