@@ -26,7 +26,7 @@ public sealed class PortraitPainter
         _c = canvas;
         _rng = new Rng((ulong)id * 7919UL + (ulong)kind);
         _kind = kind;
-        _elder = kind != Kind.Female && _rng.Chance(kind == Kind.Male ? 0.18f : 0.1f);
+        _elder = kind != Kind.Female && _rng.Chance(kind == Kind.Male ? 0.12f : 0.1f);
         _skin = kind == Kind.Demon ? _rng.Pick(Palette.DemonSkin) : _rng.Pick(Palette.Skin);
         _hair = _elder ? _rng.Pick(Palette.ElderHair) : _rng.Pick(Palette.Hair);
         if (kind == Kind.Demon && _rng.Chance(0.4f)) _hair = _rng.Pick([Rgba.Hex("B8322E"), Rgba.Hex("E8E6E2"), Rgba.Hex("3B2A5A")]);
@@ -84,6 +84,13 @@ public sealed class PortraitPainter
         var robe = new Poly((6, 360), (14, 280), (40, 248), (92, 232), (148, 232), (200, 248), (226, 280), (234, 360));
         _c.Fill(robe, (x, y) => _robe.Shade(-0.28f * MathF.Abs(x - Cx) / 120f + 0.06f));
 
+        // Inner robe showing in the V of the crossed collar.
+        _c.Fill(new Poly((Cx - 26, 232), (Cx + 26, 232), (Cx + 4, 290)), _inner);
+        // The overlapping front panel, right side over left.
+        _c.Fill(new Poly((Cx - 26, 232), (Cx + 4, 290), (Cx + 60, 360), (Cx + 110, 360), (Cx + 100, 250), (Cx + 28, 232)).Minus(new Poly((Cx - 26, 232), (Cx + 26, 232), (Cx + 4, 290))), _robe.Shade(0.05f));
+        _c.Fill(new Capsule(Cx - 24, 234, Cx + 58, 356, 6.5f), _trim);
+        _c.Fill(new Capsule(Cx + 24, 234, Cx + 6, 272, 5.5f), _trim);
+
         if (_kind == Kind.Demon || (_kind == Kind.Male && _rng.Chance(0.25f)))
         {
             // Pauldrons of lacquered plates for martial figures.
@@ -103,13 +110,6 @@ public sealed class PortraitPainter
             for (int i = 0; i < 5; i++)
                 _c.Fill(new Ellipse(Cx - 80 + i * 40, 268, 14, 9), _trim.Shade(-0.15f));
         }
-
-        // Inner robe showing in the V of the crossed collar.
-        _c.Fill(new Poly((Cx - 26, 232), (Cx + 26, 232), (Cx + 4, 290)), _inner);
-        // The overlapping front panel, right side over left.
-        _c.Fill(new Poly((Cx - 26, 232), (Cx + 4, 290), (Cx + 60, 360), (Cx + 110, 360), (Cx + 100, 250), (Cx + 28, 232)).Minus(new Poly((Cx - 26, 232), (Cx + 26, 232), (Cx + 4, 290))), _robe.Shade(0.05f));
-        _c.Fill(new Capsule(Cx - 24, 234, Cx + 58, 356, 6.5f), _trim);
-        _c.Fill(new Capsule(Cx + 24, 234, Cx + 6, 272, 5.5f), _trim);
 
         // Sash with a hanging jade.
         var sash = _trim.Mix(_robe, 0.4f).Shade(-0.1f);

@@ -88,17 +88,15 @@ public class BattleUnitTests : IDisposable
     public void Attribute_353_replaces_the_basic_attack_and_falls_back_when_it_names_no_skill(float named, int expected)
     {
         _fx.Skill(2001, "重击", cooldown: 4, release: 3);
-        _fx.Feature(1, Add(353, named));
+        _fx.Feature(1, Add(353, named), Mul(305, 0.5f));
         _random.Opening();
 
         var unit = Unit(Fighter("甲", features: [1]), BattleSystem.TeamPlayer);
 
+        // The replacement's own cooldown 0 and release time 6 stand in for the configuration's; the fighter's speed still applies.
         var attack = Assert.Single(unit.BattleSkills);
         Assert.Equal(expected, attack.BaseInfo.index);
-        if (expected == 2001)
-        {
-            Assert.Equal((0f, 6f), (attack.Cooldown, attack.ReleaseTime));
-        }
+        Assert.Equal(expected == 2001 ? (0f, 3f) : (0f, 1f), (attack.Cooldown, attack.ReleaseTime));
     }
 
     [Fact]
