@@ -19,14 +19,13 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     public const int CanvasWidth = 1920;
     public const int CanvasHeight = 1080;
 
-    private readonly GraphicsDeviceManager _graphics;
     private SpriteBatch _spriteBatch = null!;
     private Desktop _desktop = null!;
     private float? _steppedFrameSeconds;
 
     protected SceneHost()
     {
-        _graphics = new GraphicsDeviceManager(this)
+        _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1600,
             PreferredBackBufferHeight = 900,

@@ -40,9 +40,6 @@ public sealed class Scene
 
     public Templates Templates { get; } = new();
 
-    /// <summary>Seconds of the frame being played.</summary>
-    public float DeltaTime { get; private set; }
-
     public T AddComponent<T>(Widget sceneObject) where T : Component, new() => (T)Attach(sceneObject, new T());
 
     public Component Attach(Widget sceneObject, Component component)
@@ -132,7 +129,6 @@ public sealed class Scene
     /// <summary>Plays one frame: pending activation changes, the fixed steps due, updates, routines.</summary>
     public void Frame(float deltaSeconds)
     {
-        DeltaTime = deltaSeconds;
         SyncAll();
 
         _fixedTime += deltaSeconds;

@@ -89,3 +89,36 @@ public class HouseKeepingTests : WorldTest
         Assert.Equal(0, Data.CommonSave.CurChallengeCount);
     }
 }
+
+public class YearlyAgingTests : WorldTest
+{
+    [Fact]
+    public void ACharacterDyingOfAgeIsSkippedAndEveryoneElseAges()
+    {
+        var old = AddRole(PlayerId + 1, name: "老者");
+        old.Age = old.MaxAge;
+        var before = AddRole(PlayerId + 1);
+        var after = AddRole(PlayerId + 1);
+
+        Logic.YearEvent(0);   // past the lifespan: one year on the brink
+        Logic.YearEvent(1);   // then death
+
+        Assert.False(Data.RoleIndex.ContainsKey(old.RoleId));
+        Assert.DoesNotContain(old.RoleId, Data.MenPaiDic[PlayerId + 1].MemberList);
+        Assert.Equal((22, 22), (before.Age, after.Age));
+    }
+
+    [Fact]
+    public void RecruitsAgeOnceAYearWhetherOrNotTheyAreRegistered()
+    {
+        var wanderer = new Role { Name = "散修", Age = 30, MaxAge = 300 };
+        Data.AddNewList(wanderer);
+        var child = AddRole(PlayerId, name: "孩童");
+        child.Age = 1;
+        Data.AddNewList(child);
+
+        Logic.YearEvent(0);
+
+        Assert.Equal((31, 2), (wanderer.Age, child.Age));
+    }
+}

@@ -22,14 +22,23 @@ public sealed class MainScreenTests(GameFixture game)
             Assert.Equal("第1年1月", game.LabelText("Main/TopBar/TextTime"));
             Assert.Equal(1, GlobalData.Instance.CommonInt["month"]);
             Assert.Contains(GlobalUI.Instance.LogScrollerJs.Rows, row => row.Log == Main.WelcomeText);
-            var autosave = Singleton<GlobalSave>.Instance.Store.Load<GlobalSave.SaveStruct>(GlobalSave.SaveKey, "zqSave");
-            Assert.Equal(0, autosave!.CommonInt["month"]);
-            Assert.Equal(10, autosave.MenPaiDic.Count);
+            Assert.Equal(0, Autosave().CommonInt["month"]);
+            Assert.Equal(10, Autosave().MenPaiDic.Count);
 
             // One month takes 1.5 s at 1X: well within 200 frames of 1/60 s.
             Assert.True(game.FramesUntil(() => game.LabelText("Main/TopBar/TextTime") == "第1年2月", 200));
             Assert.Equal("10000", game.LabelText("Main/TopBar/TextLingShiNum"));
             Assert.Equal("封闭山门", game.LabelText("Main/TopBar/BtnClose/TextClose"));
+
+            // Leaving the window saves the month in hand.
+            game.Scene.ApplicationPause(true);
+            Assert.Equal(2, Autosave().CommonInt["month"]);
+
+            // Preparing the game again (as a manual load does) makes no second set of parts.
+            var parts = game.Find("Main").Children().Count();
+            game.Main.CheckInit();
+            Assert.Equal(parts, game.Find("Main").Children().Count());
+            Assert.Equal(11, GlobalData.Instance.BattleStyles.Count);
         });
     }
 
@@ -60,9 +69,31 @@ public sealed class MainScreenTests(GameFixture game)
         Assert.True(game.MusicOffMarkAtBoot);
     }
 
+    [Fact]
+    public void A_toast_shows_for_two_seconds_and_a_new_one_restarts_the_time()
+    {
+        var toast = game.Find("Main/Toast");
+
+        game.Main.ShowToast("保存成功");
+        game.Frames(90);
+        game.Main.ShowToast("仓库已满");
+        game.Frames(90);
+
+        Assert.True(toast.ActiveInHierarchy());
+        Assert.Equal("仓库已满", game.LabelText("Main/Toast/Text"));
+        Assert.Same(toast, game.Find("Main").Children().Last());
+        game.Frames(40);
+        Assert.False(toast.ActiveInHierarchy());
+    }
+
     [Theory]
     [InlineData(0, "封闭山门")]
     [InlineData(20, "<color=red>封闭中</color>:20年")]
     public void The_gate_caption_shows_the_years_left(int closeTime, string caption) =>
         Assert.Equal(caption, Main.GateText(closeTime));
+
+    private static GlobalSave.SaveStruct Autosave() =>
+        Singleton<GlobalSave>.Instance.Store.Load<GlobalSave.SaveStruct>(GlobalSave.SaveKey, AutosaveFile)!;
+
+    private const string AutosaveFile = "zqSave";
 }
