@@ -312,6 +312,28 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void OnlyResultTextsNameTheParticipant()
+    {
+        // The dialog fills in %name% in result texts only; an event's title or description would show it raw.
+        Assert.All(C.PreloadEvent.Values, ev => Assert.DoesNotContain(EventController.PlaceholderName, ev.eventName + ev.des));
+    }
+
+    [Fact]
+    public void NamesAreUniqueWithinEachClass()
+    {
+        AssertUnique(C.PreloadSkill.Values.Select(s => s.skillName));
+        AssertUnique(C.PreloadFeature.Values.Select(f => f.featureName));
+        AssertUnique(C.PreloadPet.Values.Select(p => p.petName));
+        AssertUnique(C.PreloadEquip.Values.Select(e => e.itemName));
+        AssertUnique(C.PreloadConsumableItem.Values.Select(c => c.itemName));
+        AssertUnique(C.PreloadState.Values.Select(s => s.stateName));
+        AssertUnique(C.PreloadEvent.Values.Select(e => e.eventName));
+    }
+
+    private static void AssertUnique(IEnumerable<string> names) =>
+        Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+
+    [Fact]
     public void EveryOptionCanBeAnsweredAtTheLowestRarity()
     {
         // A result drawn must exist whatever rarity the event rolled, else the dialog keeps the event open.
