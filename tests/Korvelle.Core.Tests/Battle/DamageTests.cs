@@ -28,7 +28,9 @@ public class DamageTests : IDisposable
     [InlineData("", 100)]
     public void The_damage_expression_multiplies_attack_by_the_factor_after_the_first_asterisk(string expression, double expected)
     {
+        using var log = new LogCapture();
         Assert.Equal(expected, _logic.DamageExpression(Bare(100, 0), NewSkill(expression)));
+        Assert.Equal(expected == 0, log.Errors.Any());
     }
 
     [Theory]

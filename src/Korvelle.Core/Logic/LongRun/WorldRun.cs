@@ -6,7 +6,8 @@ namespace Korvelle.Core;
 /// <summary>
 /// One headless game: a new world, then month after month through the real schedule. The autosave of every
 /// third month is read straight back and must describe the same world; the checks run after every month.
-/// The player answers each new event with one of its options, and every pop-up with its first choice.
+/// The player answers each new event with one of its options and every pop-up with its first choice, takes
+/// recruits while there is room and marries off a couple a year.
 /// </summary>
 public sealed class WorldRun(RunOptions options)
 {
@@ -20,6 +21,8 @@ public sealed class WorldRun(RunOptions options)
     {
         var sink = GameLog.Sink;
         var shuffle = Tools.NewShuffleGenerator;
+        var panel = UI.BattlePanelJs;
+        var storeView = UI.StoreHouseGate.View;
         // Data faults and refusals are the game's own business here; the summary reports the run's checks.
         GameLog.Sink = new QuietLog();
         // The trait shuffle has its own generator; seeding it too makes a run repeatable.
@@ -41,6 +44,8 @@ public sealed class WorldRun(RunOptions options)
         {
             GameLog.Sink = sink;
             Tools.NewShuffleGenerator = shuffle;
+            UI.BattlePanelJs = panel;
+            UI.StoreHouseGate.View = storeView;
         }
 
         _summary.Alive = Data.RoleIndex.Count;
@@ -59,12 +64,15 @@ public sealed class WorldRun(RunOptions options)
         NewWorld.Begin(GameRandom.R(0, 8));
         var dialog = UI.EventJs ??= new EventController();
         dialog.View = new UnseenDialog();
+        UI.BattlePanelJs = new UnseenBattlePanel();
+        UI.StoreHouseGate.View = new UnseenStoreHouse();
 
         var clock = new MonthClock(new MonthJobs(RunRoutine), new SavingTopBar(this));
         for (int i = 0; i < options.Years * 12 && _summary.Failures.Count == 0; i++)
         {
             clock.UpdateMain();
             AnswerLikeAPlayer(dialog);
+            if (i % 12 == 0) GrowTheSect();
             WorldChecks.Run(_summary.Failures, Data.CommonInt[GlobalData.CommonIntMonth]);
         }
     }
@@ -72,6 +80,26 @@ public sealed class WorldRun(RunOptions options)
     static void RunRoutine(IEnumerator routine)
     {
         while (routine.MoveNext()) { }
+    }
+
+    /// <summary>Once a year the player takes recruits while the sect has room, and marries off a couple.</summary>
+    static void GrowTheSect()
+    {
+        var player = Data.GetPlayerMenPai();
+        while (Data.NewRoleList.Count > 0 && player.MemberList.Count < player.GetMaxCountByLv())
+        {
+            var recruit = Data.NewRoleList[0];
+            Data.AddRole(recruit);
+            if (!player.Join(recruit, false)) break;
+            Data.NewRoleList.Remove(recruit);
+        }
+
+        var single = player.GetSortMemberList(0).Where(r => r.Spouse == 0).ToList();
+        var man = single.FirstOrDefault(r => r.Gender == 1);
+        var woman = single.FirstOrDefault(r => r.Gender == 0);
+        if (man == null || woman == null) return;
+        man.Spouse = woman.RoleId;
+        woman.Spouse = man.RoleId;
     }
 
     /// <summary>New events are answered once, by a random option; pop-ups get their first choice or a yes.</summary>
@@ -142,6 +170,21 @@ public sealed class WorldRun(RunOptions options)
     sealed class QuietLog : ILogSink
     {
         public void Write(GameLogLevel level, string message) { }
+    }
+
+    // Centuries of fights would pile up in a recording panel.
+    sealed class UnseenBattlePanel : IBattlePanel
+    {
+        public void ClearLog() { }
+        public void SetRoleInfo(BattleUnit player, BattleUnit enemy) { }
+        public void SetInitStatus(string playerText, string enemyText) { }
+        public void SetRoleEnd(BattleUnit player, BattleUnit enemy) { }
+        public void ShowReport(string report) { }
+    }
+
+    sealed class UnseenStoreHouse : IStoreHouseView
+    {
+        public void Reload(bool reload) { }
     }
 
     sealed class UnseenDialog : IEventDialogView
