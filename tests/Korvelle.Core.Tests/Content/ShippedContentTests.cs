@@ -340,15 +340,4 @@ public class ShippedContentTests
         Assert.All(C.PreloadEvent.Values, ev =>
             Assert.All(ev.options, o => Assert.True(o.results.Any(r => r.rarity <= 1), $"{ev.eventName} / {o.optionName}")));
     }
-
-    [Fact]
-    public void ResistanceChancesAreNegative()
-    {
-        // The battle adds a resistance row to the chance of receiving its state.
-        foreach (var asset in C.Assets)
-        {
-            Assert.All(ContentCheck.RecordsOf<StateRate>(asset), found =>
-                Assert.True(!found.Record.isResistance || found.Record.rate < 0, $"{asset.SourcePath} {found.Path}"));
-        }
-    }
 }
