@@ -270,7 +270,7 @@ public class ShippedContentTests
             Assert.Contains(C.PreloadConsumableItem.Values, c => c.index <= 2000 && c.itemRarity == r);
         }
 
-        Assert.Contains(C.PreloadConsumableItem.Values, c => c.canUse && c.effects.Any(e => e.type == ConsumableItemEffectType.寿命 && e.value > 1));
+        Assert.Contains(C.PreloadConsumableItem.Values, c => c.canUse && (c.effects ?? []).Any(e => e.type == ConsumableItemEffectType.寿命 && e.value > 1));
     }
 
     [Fact]
