@@ -1,6 +1,9 @@
 using Korvelle.Engine;
 using Korvelle.Game.Tests.Support;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
 
 namespace Korvelle.Game.Tests.Engine;
 
@@ -14,6 +17,72 @@ public sealed class WindowTests(GameFixture game)
 
         Assert.Equal(new Rectangle(0, 0, 1600, 900), bounds);
         Assert.True(game.Game.Window.AllowUserResizing);
+    }
+
+    [Fact]
+    public void A_resized_window_shows_the_whole_canvas_between_bars()
+    {
+        var cover = new Panel { Id = "Cover", Background = new SolidBrush(Color.Red) };
+        game.Scene.Root.Widgets.Add(cover);
+        try
+        {
+            Resize(1600, 1200);
+            game.Frames(2);
+
+            var pixels = new Color[1600 * 1200];
+            game.Game.GraphicsDevice.GetBackBufferData(pixels);
+            Color At(int x, int y) => pixels[y * 1600 + x];
+            // The canvas is 1600×900 in this window, 150 pixels from the top and the bottom.
+            Assert.Equal(Color.Black, At(800, 140));
+            Assert.Equal(Color.Red, At(800, 160));
+            Assert.Equal(Color.Red, At(5, 1040));
+            Assert.Equal(Color.Black, At(800, 1060));
+        }
+        finally
+        {
+            Resize(1600, 900);
+            game.Scene.Destroy(cover);
+            game.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_list_under_the_pointer()
+    {
+        var rows = new VerticalStackPanel();
+        for (var i = 0; i < 40; i++)
+        {
+            rows.Widgets.Add(new Label { Text = "第" + i + "行" });
+        }
+
+        var list = new ScrollViewer
+        {
+            Id = "WheelList", Left = 100, Top = 100, Width = 300, Height = 200, Content = rows,
+            HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top,
+        };
+        game.Scene.Root.Widgets.Add(list);
+        try
+        {
+            game.Frames(1);
+            game.Wheel("WheelList", -120);
+            var down = list.ScrollPosition.Y;
+            game.Wheel("WheelList", 120);
+
+            Assert.True(down > 0);
+            Assert.Equal(0, list.ScrollPosition.Y);
+        }
+        finally
+        {
+            game.Scene.Destroy(list);
+        }
+    }
+
+    private void Resize(int width, int height)
+    {
+        var graphics = (GraphicsDeviceManager)game.Game.Services.GetService(typeof(IGraphicsDeviceManager));
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        graphics.ApplyChanges();
     }
 
     [Theory]

@@ -27,7 +27,12 @@ public sealed class MainScreenTests(GameFixture game)
 
             // One month takes 1.5 s at 1X: well within 200 frames of 1/60 s.
             Assert.True(game.FramesUntil(() => game.LabelText("Main/TopBar/TextTime") == "第1年2月", 200));
-            Assert.Equal("10000", game.LabelText("Main/TopBar/TextLingShiNum"));
+            // The refresh shows the player sect's goods as they stand.
+            Assert.Equal(2, game.Main.UpdateView());
+            var mine = GlobalData.Instance.GetPlayerMenPai();
+            Assert.Equal(mine.LingShi.ToString(), game.LabelText("Main/TopBar/TextLingShiNum"));
+            Assert.Equal(mine.ShouDan.ToString(), game.LabelText("Main/TopBar/TextShouDanNum"));
+            Assert.Equal("战力：" + mine.ZhanLi, game.LabelText("Main/TopBar/TextMainZhanLi"));
             Assert.Equal("封闭山门", game.LabelText("Main/TopBar/BtnClose/TextClose"));
 
             // Leaving the window saves the month in hand.

@@ -70,14 +70,20 @@ public sealed class GameFixture : IDisposable
     /// <summary>Moves the pointer onto the object at <paramref name="path"/> and presses and releases the left button there.</summary>
     public void Click(string path)
     {
-        var target = Find(path);
-        var bounds = target.ActualBounds;
-        var centre = target.ToGlobal(new Point(bounds.Width / 2, bounds.Height / 2));
-        _pointer = new MouseInfo { Position = centre };
+        PointAt(path);
         Frames(1);
         _pointer.IsLeftButtonDown = true;
         Frames(1);
         _pointer.IsLeftButtonDown = false;
+        Frames(1);
+    }
+
+    /// <summary>Moves the pointer onto the object at <paramref name="path"/> and turns the mouse wheel by <paramref name="delta"/> there.</summary>
+    public void Wheel(string path, int delta)
+    {
+        PointAt(path);
+        Frames(1);
+        _pointer.Wheel += delta;
         Frames(1);
     }
 
@@ -102,6 +108,14 @@ public sealed class GameFixture : IDisposable
     {
         Game.Dispose();
         Directory.Delete(DataDir, recursive: true);
+    }
+
+    private void PointAt(string path)
+    {
+        var target = Find(path);
+        var bounds = target.ActualBounds;
+        _pointer.Position = target.ToGlobal(new Point(bounds.Width / 2, bounds.Height / 2));
+        _pointer.IsLeftButtonDown = false;
     }
 
     private static void SaveRestartedWorld()
