@@ -83,6 +83,22 @@ public class RaidTests
         random.AssertDone();
     }
 
+    [Theory]
+    [InlineData(0.45f, "甲1>乙2", 1)]
+    [InlineData(0.39f, "甲2>乙2", 0)]
+    public void AWoundedWinnerFightsOnUntilBelowTheRetireThreshold(float status, string secondFight, int streak)
+    {
+        var (w, _, _, _) = PlayerRaid(defenders: 2);
+        using var _w = w;
+        using var random = ScriptedRandom.Install().R(1, 4, 3);
+        w.Fights.Then(new ScriptedFights.Outcome(1, PlayerStatus: status)).Win();
+
+        w.Player.TuXi(RivalId, false);
+
+        Assert.Equal(["甲1>乙1", secondFight], w.Fights.Pairs);
+        Assert.Equal(streak, w.Fights.Log[1].StreakIn);
+    }
+
     [Fact]
     public void ARaidOnAnUndefendedSectBreaksItWithoutAFight()
     {
