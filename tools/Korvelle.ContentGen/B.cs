@@ -8,16 +8,12 @@ public static class B
 
     /// <summary>A state put on the target when the holder attacks.</summary>
     public static StateChance Hit(int state, float rate) => new() { State = state, rate = rate };
-    /// <summary>A state put on the holder itself when it attacks.</summary>
-    public static StateChance Self(int state, float rate) => new() { State = state, rate = rate, isSelf = true };
     /// <summary>A state put on an attacker that hits the holder.</summary>
     public static StateChance Back(int state, float rate) => new() { State = state, rate = rate, isBack = true };
+    /// <summary>Lowers the chance of receiving a state; the battle adds it to that chance, so it is negative.</summary>
+    public static StateChance Resist(int state, float rate) => new() { State = state, rate = -MathF.Abs(rate), isResistance = true };
 
     public static Attach Att(int skill, float rate) => new() { skill = skill, rate = rate };
 
     public static ItemEffect Eff(Effect type, float value, Op op = Op.加) => new() { type = type, operate = op, value = value };
-
-    /// <summary>Element damage and resistance ids: 水 1, 火 2, 土 3, 风 4, 雷 5, 无 6 (+50 for resistance).</summary>
-    public static int Dmg(El e) => e switch { El.水 => 1, El.火 => 2, El.土 => 3, El.风 => 4, El.雷 => 5, _ => 6 };
-    public static int Resistance(El e) => Dmg(e) + 50;
 }

@@ -45,11 +45,18 @@ public static class Skills
         return s;
     }
 
-    private static Skill Passive(int id, string name, El el, string des, Attr[] attrs, params StateChance[] states) => new()
+    private static Skill Passive(int id, string name, El el, string des, params Attr[] attrs) => new()
     {
         index = id, name = name, skillName = name, element = el, itemRarity = Rarity(id), type = SkillType.被动,
-        damageExpression = "", description = des, attribute = [.. attrs], stateRate = [.. states],
+        damageExpression = "", description = des, attribute = [.. attrs],
     };
+
+    private static Skill Passive(int id, string name, El el, string des, Attr[] attrs, params StateChance[] states)
+    {
+        var s = Passive(id, name, el, des, attrs);
+        s.stateRate = [.. states];
+        return s;
+    }
 
     private static Skill Cur(Skill s, params Attr[] attrs) { s.curAttribute = [.. attrs]; return s; }
     private static Skill Hidden(Skill s) { s.canGet = false; return s; }
@@ -81,10 +88,10 @@ public static class Skills
         yield return Heal(2701, "回元术", El.无, 1.2f, 25, 5, "运转周天，回复伤势。");
         yield return Shield(2702, "灵光盾", El.无, 1.5f, 25, 4, "凝聚灵光化作护盾。");
         yield return Buff(2703, "聚气诀", El.无, 25, 3, "凝神聚气，为下一击积蓄力量。", Hit(蓄势, 1));
-        yield return Passive(2801, "铁布衫", El.无, "横练外功，皮肉坚如铁布。", [Mul(102, 1.08f)]);
-        yield return Passive(2802, "轻身术", El.风, "身法轻盈，更易闪避。", [Add(105, 0.04f)]);
-        yield return Passive(2803, "吐纳术", El.无, "呼吸吐纳之间引灵气入体，修炼更快。", [Mul(202, 1.1f)]);
-        yield return Passive(2804, "凝神诀", El.无, "凝神静气，出手更准。", [Add(106, 0.04f), Add(104, 0.02f)]);
+        yield return Passive(2801, "铁布衫", El.无, "横练外功，皮肉坚如铁布。", Mul(102, 1.08f));
+        yield return Passive(2802, "轻身术", El.风, "身法轻盈，更易闪避。", Add(105, 0.04f));
+        yield return Passive(2803, "吐纳术", El.无, "呼吸吐纳之间引灵气入体，修炼更快。", Mul(202, 1.1f));
+        yield return Passive(2804, "凝神诀", El.无, "凝神静气，出手更准。", Add(106, 0.04f), Add(104, 0.02f));
 
         // Rarity 3.
         yield return D(3101, "破风剑诀", El.无, 2.2f, 22, 5, "剑出破风，凌厉无匹。");
@@ -103,10 +110,10 @@ public static class Skills
         yield return Shield(3701, "护体罡气", El.无, 2.2f, 28, 4, "罡气凝于周身，化作护盾并减免所受伤害。", Hit(罡气, 1));
         yield return Heal(3702, "润物无声", El.水, 1.6f, 26, 4, "灵雨无声，滋养经脉，持续回复气血。", Hit(回春, 1));
         yield return Buff(3703, "刺甲术", El.无, 26, 3, "周身生出灵力荆棘，敌人每一击都会反伤自身。", Hit(荆棘, 1));
-        yield return Passive(3801, "守御式", El.无, "守中带攻，受击时伺机反击。", [Add(312, 0.12f), Mul(102, 1.08f)]);
-        yield return Passive(3802, "金钟罩", El.无, "金钟护体，刀剑难伤。", [Mul(102, 1.12f), Add(313, -0.04f)]);
-        yield return Passive(3803, "鹰眼术", El.无, "目如鹰隼，洞察破绽。", [Add(106, 0.06f), Add(104, 0.04f)]);
-        yield return Passive(3804, "周天搬运", El.无, "气血周天运转不息，治疗效果提升。", [Mul(302, 1.15f), Mul(103, 1.05f)]);
+        yield return Passive(3801, "守御式", El.无, "守中带攻，受击时伺机反击。", Add(312, 0.12f), Mul(102, 1.08f));
+        yield return Passive(3802, "金钟罩", El.无, "金钟护体，刀剑难伤。", Mul(102, 1.12f), Add(313, -0.04f));
+        yield return Passive(3803, "鹰眼术", El.无, "目如鹰隼，洞察破绽。", Add(106, 0.06f), Add(104, 0.04f));
+        yield return Passive(3804, "周天搬运", El.无, "气血周天运转不息，治疗效果提升。", Mul(302, 1.15f), Mul(103, 1.05f));
 
         // Rarity 4.
         yield return Combo(D(4101, "万剑诀", El.无, 1.5f, 26, 4, "心御万剑，剑雨连绵不绝，每一剑都可能令敌人失神。", Hit(眩晕, 0.08f)), 6, 0.7f, 1.12f, 1);
@@ -125,11 +132,11 @@ public static class Skills
         yield return Buff(4701, "金刚不坏", El.土, 30, 3, "金身不坏，大幅提升防御并减免伤害，更以反震之力伺机还击。", Hit(金刚, 1), Hit(反震, 0.5f));
         yield return Heal(4702, "龙脉源力", El.土, 2.2f, 30, 4, "引动地下龙脉，回复大量气血并持续疗伤。", Hit(生生不息, 1));
         yield return Buff(4703, "疾风步", El.风, 28, 2, "御风而行，施法、冷却与身法俱快。", Hit(疾风, 1), Hit(轻身, 0.5f));
-        yield return Passive(4801, "血遁大法", El.无, "以血为引：身死之际燃尽精血与敌同归于尽，亦有几率血遁重生。", [Add(316, 2.5f), Add(304, 0.1f)]);
-        yield return Passive(4802, "不动明王", El.无, "心如不动明王，防御与气血大增，难以被斩杀。", [Mul(102, 1.15f), Mul(103, 1.1f), Add(354, 0.1f)]);
-        yield return Passive(4803, "灵犀一指", El.无, "心有灵犀，一指点中要穴，暴击更狠。", [Add(104, 0.08f), Mul(314, 1.15f)]);
-        yield return Passive(4804, "化毒诀", El.无, "化解毒火侵体之苦。", [Mul(103, 1.05f), Add(52, 0.1f), Add(313, -0.03f)]);
-        yield return Passive(4806, "惊虹雷体", El.雷, "雷霆淬体，身如惊虹，施法与冷却大为加快。", [Mul(305, 0.85f), Mul(306, 0.9f), Add(105, 0.03f)]);
+        yield return Passive(4801, "血遁大法", El.无, "以血为引：身死之际燃尽精血与敌同归于尽，亦有几率血遁重生。", Add(316, 2.5f), Add(304, 0.1f));
+        yield return Passive(4802, "不动明王", El.无, "心如不动明王，防御与气血大增，难以被斩杀。", Mul(102, 1.15f), Mul(103, 1.1f), Add(354, 0.1f));
+        yield return Passive(4803, "灵犀一指", El.无, "心有灵犀，一指点中要穴，暴击更狠。", Add(104, 0.08f), Mul(314, 1.15f));
+        yield return Passive(4804, "化毒诀", El.无, "化解毒火侵体之苦。", [Mul(103, 1.05f)], Resist(中毒, 0.5f), Resist(灼烧, 0.3f));
+        yield return Passive(4806, "惊虹雷体", El.雷, "雷霆淬体，身如惊虹，施法与冷却大为加快。", Mul(305, 0.85f), Mul(306, 0.9f), Add(105, 0.03f));
 
         // Rarity 5.
         yield return Cur(D(5101, "力劈华山", El.无, 4.6f, 40, 8, "凝聚全身之力一斧劈下，势可开山，无视敌人部分防御。"), Add(356, 0.3f));
@@ -148,10 +155,10 @@ public static class Skills
         yield return Heal(5701, "大回天术", El.无, 3.5f, 40, 5, "逆转伤势，妙手回天。", Hit(生生不息, 1));
         yield return Shield(5702, "太虚护身", El.无, 3.5f, 38, 4, "太虚之气护身，万法难侵。", Hit(罡气, 1));
         yield return Buff(5703, "天魔解体", El.无, 40, 2, "燃烧本源，换来片刻狂暴嗜血。", Hit(狂暴, 1), Hit(嗜血, 1));
-        yield return Passive(5801, "斗转星移", El.无, "以彼之道还施彼身：受到法术攻击时，有几率将其原样奉还。", [Add(323, 0.2f)]);
-        yield return Passive(5802, "混元一气", El.无, "混元一气，攻守兼备。", [Mul(101, 1.12f), Mul(102, 1.12f), Mul(103, 1.12f)]);
-        yield return Passive(5803, "天人合一", El.无, "天人合一，修炼一日千里，气运亦随之而来。", [Mul(202, 1.25f), Add(208, 0.05f), Add(213, 1)]);
-        yield return Passive(5804, "不灭金身", El.土, "金身不灭，垂死之际仍能保住一口气。", [Add(317, 1), Mul(102, 1.2f)]);
+        yield return Passive(5801, "斗转星移", El.无, "以彼之道还施彼身：受到法术攻击时，有几率将其原样奉还。", Add(323, 0.2f));
+        yield return Passive(5802, "混元一气", El.无, "混元一气，攻守兼备。", Mul(101, 1.12f), Mul(102, 1.12f), Mul(103, 1.12f));
+        yield return Passive(5803, "天人合一", El.无, "天人合一，修炼一日千里，气运亦随之而来。", Mul(202, 1.25f), Add(208, 0.05f), Add(213, 1));
+        yield return Passive(5804, "不灭金身", El.土, "金身不灭，垂死之际仍能保住一口气。", Add(317, 1), Mul(102, 1.2f));
 
         // Beast moves of pets and wild beasts (rarity 0, never learned).
         yield return Hidden(D(501, "撕咬", El.无, 1.3f, 12, 4, "獠牙撕咬，血流不止。", Hit(流血, 0.15f)));
@@ -176,10 +183,10 @@ public static class Skills
         yield return Hidden(D(6005, "妖王咆哮", El.无, 2.8f, 30, 4, "妖王一声咆哮，百兽俯首。", Hit(眩晕, 0.3f), Hit(虚弱, 0.3f)));
         yield return Hidden(D(6006, "万毒噬心", El.风, 3.2f, 30, 5, "万毒入心，痛不欲生。", Hit(中毒, 0.5f)));
         yield return Hidden(Shield(6007, "天魔护体", El.无, 3.5f, 36, 3, "天魔之气护住周身。", Hit(罡气, 1)));
-        yield return Hidden(Passive(6008, "魔尊真身", El.无, "魔尊真身，刀兵难伤。", [Mul(102, 1.25f), Mul(103, 1.3f), Add(354, 0.2f)]));
+        yield return Hidden(Passive(6008, "魔尊真身", El.无, "魔尊真身，刀兵难伤。", Mul(102, 1.25f), Mul(103, 1.3f), Add(354, 0.2f)));
         yield return Hidden(D(7001, "沧溟龙息", El.水, 4.8f, 36, 6, "龙君吐息，沧溟倒卷，寒潮冻结万物。", Hit(冰封, 0.3f), Hit(寒霜, 0.4f)));
         yield return Hidden(D(7002, "踏焰天蹄", El.火, 4.6f, 34, 5, "麟王踏焰而下，大地焦裂。", Hit(灼烧, 0.4f), Hit(眩晕, 0.2f)));
         yield return Hidden(Combo(D(7003, "赤霄焚羽", El.火, 2.6f, 36, 5, "灵凰振翅，万千火羽倾泻而下。", Hit(灼烧, 0.3f)), 4, 0.7f, 1.2f));
-        yield return Hidden(Passive(7004, "神兽之躯", El.无, "上古神兽之躯，万法难伤。", [Mul(103, 1.5f), Mul(102, 1.3f), Add(354, 0.3f), Add(313, -0.1f)]));
+        yield return Hidden(Passive(7004, "神兽之躯", El.无, "上古神兽之躯，万法难伤。", Mul(103, 1.5f), Mul(102, 1.3f), Add(354, 0.3f), Add(313, -0.1f)));
     }
 }

@@ -22,7 +22,7 @@ public class FightBenchmarks
         _registry.PreloadFeature = [];
         _registry.PreloadPet = [];
         _registry.PreloadEquip = [];
-        Singleton<GlobalUI>.Instance.BattlePanelJs = new SilentPanel();
+        Singleton<GlobalUI>.Instance.BattlePanelJs = new HeadlessBattlePanel();
 
         var burn = State(301, "灼烧", 3);
         (burn.isDamage, burn.damageRate) = (true, 0.2f);
@@ -130,29 +130,5 @@ public class FightBenchmarks
         var data = new EquipData { index = id, itemName = "装备" + id, itemRarity = 2, equipPart = part, attribute = [.. attributes] };
         _registry.PreloadEquip[id] = data;
         return data;
-    }
-
-    // The report is rendered as for a shown fight, then dropped.
-    private sealed class SilentPanel : IBattlePanel
-    {
-        public void ClearLog()
-        {
-        }
-
-        public void SetRoleInfo(BattleUnit player, BattleUnit enemy)
-        {
-        }
-
-        public void SetInitStatus(string playerText, string enemyText)
-        {
-        }
-
-        public void SetRoleEnd(BattleUnit player, BattleUnit enemy)
-        {
-        }
-
-        public void ShowReport(string report)
-        {
-        }
     }
 }

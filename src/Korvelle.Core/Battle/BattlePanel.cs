@@ -19,22 +19,40 @@ public interface IBattlePanel
     void ShowReport(string report);
 }
 
-/// <summary>The battle panel without a window: it records what the fights asked of it.</summary>
+/// <summary>
+/// The battle panel without a window: it counts what the fights asked of it and keeps the latest of each, so a long
+/// headless run does not hold every report.
+/// </summary>
 public class HeadlessBattlePanel : IBattlePanel
 {
     public int Clears { get; private set; }
-    public List<(BattleUnit Player, BattleUnit Enemy)> RoleInfos { get; } = [];
-    public List<(string Player, string Enemy)> InitStatusTexts { get; } = [];
-    public List<(BattleUnit Player, BattleUnit Enemy)> RoleEnds { get; } = [];
-    public List<string> Reports { get; } = [];
+    public int RoleInfoCount { get; private set; }
+    public (BattleUnit Player, BattleUnit Enemy)? LastRoleInfo { get; private set; }
+    public int InitStatusCount { get; private set; }
+    public (string Player, string Enemy)? LastInitStatus { get; private set; }
+    public int RoleEndCount { get; private set; }
+    public int ReportCount { get; private set; }
+    public string? LastReport { get; private set; }
 
     public void ClearLog() => Clears++;
 
-    public void SetRoleInfo(BattleUnit player, BattleUnit enemy) => RoleInfos.Add((player, enemy));
+    public void SetRoleInfo(BattleUnit player, BattleUnit enemy)
+    {
+        RoleInfoCount++;
+        LastRoleInfo = (player, enemy);
+    }
 
-    public void SetInitStatus(string playerText, string enemyText) => InitStatusTexts.Add((playerText, enemyText));
+    public void SetInitStatus(string playerText, string enemyText)
+    {
+        InitStatusCount++;
+        LastInitStatus = (playerText, enemyText);
+    }
 
-    public void SetRoleEnd(BattleUnit player, BattleUnit enemy) => RoleEnds.Add((player, enemy));
+    public void SetRoleEnd(BattleUnit player, BattleUnit enemy) => RoleEndCount++;
 
-    public void ShowReport(string report) => Reports.Add(report);
+    public void ShowReport(string report)
+    {
+        ReportCount++;
+        LastReport = report;
+    }
 }

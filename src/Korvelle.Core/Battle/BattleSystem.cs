@@ -97,7 +97,7 @@ public partial class BattleSystem
         }
     }
 
-    /// <summary>Resets the fight state; every list is new, so records handed out earlier stay as they were.</summary>
+    /// <summary>Resets the fight state; the units and the record list are new, so records handed out earlier stay as they were.</summary>
     public void Reload()
     {
         isEnd = false;

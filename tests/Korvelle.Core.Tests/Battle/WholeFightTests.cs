@@ -21,7 +21,8 @@ public class WholeFightTests : IDisposable
         var results = new List<BattleHistoryLog>();
         new BattleSystem().Fight(player, enemy, results.Add, new FightExt(0, true));
         var result = Assert.Single(results);
-        return Describe(result) + "\n==== report ====\n" + Assert.Single(fx.Panel.Reports);
+        Assert.Equal(1, fx.Panel.ReportCount);
+        return Describe(result) + "\n==== report ====\n" + fx.Panel.LastReport;
     }
 
     [Fact]
@@ -38,6 +39,7 @@ public class WholeFightTests : IDisposable
         Assert.Equal(File.ReadAllText(GoldenPath), fight);
     }
 
+    // Among these, seed 33 has a fatal self-destruct undone by the rebirth of the death that set it off.
     [Fact]
     public void Fights_between_generated_characters_always_end_once_with_health_in_range_and_a_report()
     {
@@ -108,10 +110,10 @@ public class WholeFightTests : IDisposable
         new BattleSystem().Fight(player, enemy, null, render == null ? null : new FightExt(0, render.Value));
 
         bool shown = render ?? true;
-        Assert.Equal(("初始气血：100.00%", "初始气血：60.00%"), Assert.Single(fx.Panel.InitStatusTexts));
-        Assert.Single(fx.Panel.RoleInfos);
-        Assert.Equal(shown ? 1 : 0, fx.Panel.Reports.Count);
-        Assert.Equal(shown ? 1 : 0, fx.Panel.RoleEnds.Count);
+        Assert.Equal((1, ("初始气血：100.00%", "初始气血：60.00%")), (fx.Panel.InitStatusCount, fx.Panel.LastInitStatus!.Value));
+        Assert.Equal(1, fx.Panel.RoleInfoCount);
+        Assert.Equal(shown ? 1 : 0, fx.Panel.ReportCount);
+        Assert.Equal(shown ? 1 : 0, fx.Panel.RoleEndCount);
     }
 
     private static string Describe(BattleHistoryLog result)

@@ -270,7 +270,7 @@ public class ShippedContentTests
             Assert.Contains(C.PreloadConsumableItem.Values, c => c.index <= 2000 && c.itemRarity == r);
         }
 
-        Assert.Contains(C.PreloadConsumableItem.Values, c => c.canUse && c.effects.Any(e => e.type == ConsumableItemEffectType.寿命 && e.value > 1));
+        Assert.Contains(C.PreloadConsumableItem.Values, c => c.canUse && (c.effects ?? []).Any(e => e.type == ConsumableItemEffectType.寿命 && e.value > 1));
     }
 
     [Fact]
@@ -312,21 +312,32 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void OnlyResultTextsNameTheParticipant()
+    {
+        // The dialog fills in %name% in result texts only; an event's title or description would show it raw.
+        Assert.All(C.PreloadEvent.Values, ev => Assert.DoesNotContain(EventController.PlaceholderName, ev.eventName + ev.des));
+    }
+
+    [Fact]
+    public void NamesAreUniqueWithinEachClass()
+    {
+        AssertUnique(C.PreloadSkill.Values.Select(s => s.skillName));
+        AssertUnique(C.PreloadFeature.Values.Select(f => f.featureName));
+        AssertUnique(C.PreloadPet.Values.Select(p => p.petName));
+        AssertUnique(C.PreloadEquip.Values.Select(e => e.itemName));
+        AssertUnique(C.PreloadConsumableItem.Values.Select(c => c.itemName));
+        AssertUnique(C.PreloadState.Values.Select(s => s.stateName));
+        AssertUnique(C.PreloadEvent.Values.Select(e => e.eventName));
+    }
+
+    private static void AssertUnique(IEnumerable<string> names) =>
+        Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+
+    [Fact]
     public void EveryOptionCanBeAnsweredAtTheLowestRarity()
     {
         // A result drawn must exist whatever rarity the event rolled, else the dialog keeps the event open.
         Assert.All(C.PreloadEvent.Values, ev =>
             Assert.All(ev.options, o => Assert.True(o.results.Any(r => r.rarity <= 1), $"{ev.eventName} / {o.optionName}")));
-    }
-
-    [Fact]
-    public void ResistanceChancesAreNegative()
-    {
-        // The battle adds a resistance row to the chance of receiving its state.
-        foreach (var asset in C.Assets)
-        {
-            Assert.All(ContentCheck.RecordsOf<StateRate>(asset), found =>
-                Assert.True(!found.Record.isResistance || found.Record.rate < 0, $"{asset.SourcePath} {found.Path}"));
-        }
     }
 }
