@@ -31,6 +31,29 @@ public sealed class BeastPainter(Canvas canvas, int id, BeastPainter.Kind kind)
             float d = MathF.Sqrt((x - C) * (x - C) + (y - C) * (y - C)) / 150f;
             return halo.WithAlpha(0.35f * (1 - d * d));
         });
+        if (id >= 99900)
+        {
+            // Divine beasts stand in a ring of golden rays.
+            for (int i = 0; i < 16; i++)
+            {
+                float a = i * MathF.Tau / 16, w = 0.09f;
+                _c.Fill(new Poly((C, C), (C + MathF.Cos(a - w) * 150, C + MathF.Sin(a - w) * 150), (C + MathF.Cos(a + w) * 150, C + MathF.Sin(a + w) * 150)),
+                    Palette.Gold.WithAlpha(0.28f));
+            }
+            _c.Fill(new Ellipse(C, C, 152, 152).Minus(new Ellipse(C, C, 145, 145)), Palette.Gold.WithAlpha(0.8f));
+        }
+
+        // Ink-wash peaks behind the beast, as behind the portraits.
+        var disk = new Ellipse(C, C, 146, 146);
+        for (int range = 0; range < 2; range++)
+        {
+            float baseY = 230 + range * 35, height = 80 - range * 20;
+            var peaks = new List<(float, float)> { (0, 320) };
+            for (float x = 0; x <= 320; x += _rng.Range(30, 55))
+                peaks.Add((x, baseY - _rng.Range(0.3f, 1f) * height));
+            peaks.Add((320, 320));
+            _c.Fill(new Poly(peaks.ToArray()).Within(disk), halo.Shade(-0.35f - 0.15f * range).WithAlpha(0.22f + 0.1f * range));
+        }
         switch (kind)
         {
             case Kind.Wolf or Kind.Cat or Kind.Horned: Head(body, glow); break;

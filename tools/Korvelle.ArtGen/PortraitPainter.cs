@@ -67,6 +67,18 @@ public sealed class PortraitPainter
             return _halo.WithAlpha(0.32f * (1 - d * d));
         });
         _c.Fill(new Ellipse(Cx, 150, 101, 101).Minus(new Ellipse(Cx, 150, 97, 97)), _halo.Shade(-0.3f).WithAlpha(0.35f));
+
+        // Two ranges of ink-wash peaks inside the halo, the nearer one darker.
+        var disk = new Ellipse(Cx, 150, 97, 97);
+        for (int range = 0; range < 2; range++)
+        {
+            float baseY = 200 + range * 25, height = 55 - range * 15;
+            var peaks = new List<(float, float)> { (20, 260) };
+            for (float x = 20; x <= 220; x += _rng.Range(22, 40))
+                peaks.Add((x, baseY - _rng.Range(0.3f, 1f) * height));
+            peaks.Add((220, 260));
+            _c.Fill(new Poly(peaks.ToArray()).Within(disk), _halo.Shade(-0.35f - 0.15f * range).WithAlpha(0.22f + 0.1f * range));
+        }
     }
 
     private void BackHair()

@@ -10,6 +10,8 @@ public static class B
     public static StateChance Hit(int state, float rate) => new() { State = state, rate = rate };
     /// <summary>A state put on an attacker that hits the holder.</summary>
     public static StateChance Back(int state, float rate) => new() { State = state, rate = rate, isBack = true };
+    /// <summary>Lowers the chance of receiving a state; the battle adds it to that chance, so it is negative.</summary>
+    public static StateChance Resist(int state, float rate) => new() { State = state, rate = -MathF.Abs(rate), isResistance = true };
 
     public static Attach Att(int skill, float rate) => new() { skill = skill, rate = rate };
 

@@ -5,7 +5,7 @@ namespace Korvelle.ContentGen;
 /// <summary>
 /// The compact effect notation of the trait tables: "101*1.1" multiplies attribute 101, "105+0.05" and
 /// "313-0.1" add, "H107:0.2" / "B126:0.2" give a state on hit / back on the attacker,
-/// "A2101:0.1" attaches a skill.
+/// "R107:0.5" resists a state, "A2101:0.1" attaches a skill.
 /// </summary>
 public static class Dsl
 {
@@ -23,6 +23,7 @@ public static class Dsl
                 {
                     case 'H': states.Add(B.Hit(id, rate)); break;
                     case 'B': states.Add(B.Back(id, rate)); break;
+                    case 'R': states.Add(B.Resist(id, rate)); break;
                     case 'A': attach.Add(B.Att(id, rate)); break;
                     default: throw new FormatException("unknown effect " + token);
                 }

@@ -12,6 +12,12 @@ public static class Pets
     // Owner-lent trait lines: 护主, 助力, 灵息, 寻宝, 迅捷, 福运; tier k at id 6000 + 10(k-1) + line.
     private static readonly string[] LendNames = ["护主", "助力", "灵息", "寻宝", "迅捷", "福运"];
 
+    private static readonly string[] LendTexts =
+    [
+        "宠物随行护主，主人防御提升。", "宠物随行助战，主人攻击提升。", "宠物与主人灵息相通，主人修炼加快。",
+        "宠物嗅觉灵敏，主人狩猎与采矿更有收获。", "宠物随行警戒，主人更易闪避。", "宠物带来福运，主人突破更易。",
+    ];
+
     private static string LendEffects(int line, int k) => line switch
     {
         1 => $"102*{1 + 0.03f * k:0.##}",
@@ -42,7 +48,7 @@ public static class Pets
             for (int line = 1; line <= 6; line++)
             {
                 string name = "灵宠·" + LendNames[line - 1] + new[] { "", "Ⅰ", "Ⅱ", "Ⅲ" }[k];
-                yield return Dsl.Feature(6000 + 10 * (k - 1) + line, name, "宠物随行，为主人" + LendNames[line - 1] + "。", 2 * k - 1, LendEffects(line, k), canGet: false);
+                yield return Dsl.Feature(6000 + 10 * (k - 1) + line, name, LendTexts[line - 1], 2 * k - 1, LendEffects(line, k), canGet: false);
             }
         foreach (var t in OwnTraits)
             yield return Dsl.Feature(t.Id, t.Name, t.Des, 3, t.Effects, canGet: false);

@@ -51,6 +51,13 @@ public static class Skills
         damageExpression = "", description = des, attribute = [.. attrs],
     };
 
+    private static Skill Passive(int id, string name, El el, string des, Attr[] attrs, params StateChance[] states)
+    {
+        var s = Passive(id, name, el, des, attrs);
+        s.stateRate = [.. states];
+        return s;
+    }
+
     private static Skill Cur(Skill s, params Attr[] attrs) { s.curAttribute = [.. attrs]; return s; }
     private static Skill Hidden(Skill s) { s.canGet = false; return s; }
 
@@ -128,7 +135,7 @@ public static class Skills
         yield return Passive(4801, "血遁大法", El.无, "以血为引：身死之际燃尽精血与敌同归于尽，亦有几率血遁重生。", Add(316, 2.5f), Add(304, 0.1f));
         yield return Passive(4802, "不动明王", El.无, "心如不动明王，防御与气血大增，难以被斩杀。", Mul(102, 1.15f), Mul(103, 1.1f), Add(354, 0.1f));
         yield return Passive(4803, "灵犀一指", El.无, "心有灵犀，一指点中要穴，暴击更狠。", Add(104, 0.08f), Mul(314, 1.15f));
-        yield return Passive(4804, "化毒诀", El.无, "化解毒火侵体之苦。", Mul(103, 1.05f), Add(52, 0.1f), Add(313, -0.03f));
+        yield return Passive(4804, "化毒诀", El.无, "化解毒火侵体之苦。", [Mul(103, 1.05f)], Resist(中毒, 0.5f), Resist(灼烧, 0.3f));
         yield return Passive(4806, "惊虹雷体", El.雷, "雷霆淬体，身如惊虹，施法与冷却大为加快。", Mul(305, 0.85f), Mul(306, 0.9f), Add(105, 0.03f));
 
         // Rarity 5.

@@ -10,6 +10,7 @@ namespace Korvelle.Engine;
 /// </summary>
 public abstract class Component
 {
+    internal bool Awoken;
     internal bool Started;
     internal bool? WasActive;
 

@@ -62,6 +62,7 @@ public sealed class Scene
         foreach (var (_, component) in components)
         {
             component.Awake();
+            component.Awoken = true;
         }
 
         foreach (var (_, component) in components)
@@ -129,6 +130,7 @@ public sealed class Scene
     /// <summary>Plays one frame: pending activation changes, the fixed steps due, updates, routines.</summary>
     public void Frame(float deltaSeconds)
     {
+        Scheduler.BeginFrame();
         SyncAll();
 
         _fixedTime += deltaSeconds;
@@ -169,6 +171,12 @@ public sealed class Scene
 
     private void Sync(Component component)
     {
+        // An Awake that shows or hides objects must not enable a component that has not woken yet.
+        if (!component.Awoken)
+        {
+            return;
+        }
+
         var active = IsActiveInHierarchy(component.SceneObject);
         if (component.WasActive == active)
         {

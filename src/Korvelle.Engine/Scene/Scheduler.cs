@@ -23,6 +23,10 @@ public sealed class Routine
 
     internal float WaitLeft;
 
+    // The frame of its last step: a routine steps at most once a frame, so one that steps during a frame
+    // (started from an update or a month) takes its next step on a later frame.
+    internal long SteppedFrame;
+
     public bool IsDone { get; internal set; }
 }
 
@@ -34,6 +38,7 @@ public sealed class Routine
 public sealed class Scheduler
 {
     private readonly List<Routine> _routines = [];
+    private long _frame;
 
     public Routine Start(Component owner, IEnumerator steps)
     {
@@ -47,8 +52,7 @@ public sealed class Scheduler
     {
         var routine = new Routine(owner, DelayedCall(action, seconds));
         _routines.Add(routine);
-        routine.Steps.MoveNext();
-        routine.WaitLeft = seconds;
+        Advance(routine);
         return routine;
     }
 
@@ -66,12 +70,15 @@ public sealed class Scheduler
         }
     }
 
+    /// <summary>Marks the start of a frame, before its fixed steps and updates.</summary>
+    public void BeginFrame() => _frame++;
+
     /// <summary>One frame of <paramref name="deltaSeconds"/>: every waiting routine whose time is up takes its next step.</summary>
     public void Tick(float deltaSeconds)
     {
         foreach (var routine in _routines.ToArray())
         {
-            if (routine.IsDone || !routine.Owner.IsActiveAndEnabled)
+            if (routine.IsDone || routine.SteppedFrame == _frame || !routine.Owner.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -91,6 +98,7 @@ public sealed class Scheduler
             return;
         }
 
+        routine.SteppedFrame = _frame;
         if (!routine.Steps.MoveNext())
         {
             Stop(routine);

@@ -8,7 +8,8 @@ namespace Korvelle.Engine;
 /// <summary>
 /// Turns the game's rich text (<c>&lt;color=NAME|#RRGGBB&gt;</c>, <c>&lt;size=N&gt;</c>, their closing tags and
 /// line breaks) into the font system's commands. Plain text is escaped so that its '/' stays a slash;
-/// a tag that is malformed, unknown or closes nothing is shown as written. Never throws.
+/// a size of zero or less hides its text; a tag that is malformed, unknown or closes nothing is shown as
+/// written. Never throws.
 /// </summary>
 public static partial class RichText
 {
@@ -95,6 +96,12 @@ public static partial class RichText
         else
         {
             var value = match.Groups["value"].Value.Trim().Trim('"');
+            if (!isColor && IsHiddenSize(value))
+            {
+                length = HiddenLength(text, start + match.Length) + match.Length;
+                return true;
+            }
+
             var parsed = isColor ? ParseColor(value) : ParseSize(value);
             if (parsed == null)
             {
@@ -123,6 +130,35 @@ public static partial class RichText
 
         // The alpha pair, when given, is dropped: the font system's colour command takes #RRGGBB.
         return value[..7].ToUpperInvariant();
+    }
+
+    // A size of zero or less hides what it encloses: texts carry ids that way, such as "<size=-1>1001</size>".
+    private static bool IsHiddenSize(string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size <= 0f;
+
+    // How far the hidden text reaches from start: up to and including its own closing tag (sizes nested inside
+    // close first), or to the end when it is never closed.
+    private static int HiddenLength(string text, int start)
+    {
+        var depth = 1;
+        for (var i = start; i < text.Length; i++)
+        {
+            if (text[i] != '<' || TagPattern().Match(text, i) is not { Success: true } tag
+                || !tag.Groups["tag"].Value.Equals("size", StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+
+            depth += tag.Groups["close"].Success ? -1 : 1;
+            if (depth == 0)
+            {
+                return i + tag.Length - start;
+            }
+
+            i += tag.Length - 1;
+        }
+
+        return text.Length - start;
     }
 
     private static string? ParseSize(string value) =>

@@ -10,54 +10,21 @@ namespace Korvelle.Game;
 /// </summary>
 public sealed class NewGame : BaseUI, INewGame
 {
-    public const int FirstMenPaiId = 1000;
-    public const int StartResource = 10000;
-    public const int StartFriendship = 10;
-
-    private static GlobalData Data => GlobalData.Instance;
+    private const int FirstOrigin = 0;
 
     protected override void Awake() =>
         ((Button)(SceneObject.Find("BtnBegin") ?? throw new InvalidDataException("The new-game template lacks \"BtnBegin\"")))
             .Click += (_, _) => BeginGame();
 
     /// <summary>The panel's first frame stops the clock until a game begins.</summary>
-    protected override void Start() => Data.StopTime = true;
+    protected override void Start() => GlobalData.Instance.StopTime = true;
 
     public void BeginGame()
     {
         var main = (Main)GlobalUI.Instance.MainJs;
         main.InitUI();
-        GlobalUI.Instance.LogScrollerJs.ClearLog();
-        Data.InitData();
-        const int chooseId = 0;
-        Data.CommonInt[GlobalData.CommonIntPlayerMenPaiId] = FirstMenPaiId + chooseId;
-        foreach (var (i, info) in Data.MenPaiInfos)
-        {
-            var mp = new MenPai
-            {
-                Id = FirstMenPaiId + i,
-                Name = info.Name,
-                ComeFrom = info.Name,
-                MemberList = [],
-                LingShi = StartResource,
-                YaoCao = StartResource,
-                ShouDan = StartResource,
-                Friendship = StartFriendship,
-            };
-            mp.InitGongFa();
-            Data.MenPaiDic[mp.Id] = mp;
-        }
-
-        Data.MenPaiDic[MenPai.NewRoleMenpaiID] = new MenPai
-        {
-            Id = MenPai.NewRoleMenpaiID, Name = "新弟子", ComeFrom = "新弟子", IsShow = false, MemberList = [],
-        };
-        var mozu = new MenPai { Id = MenPai.MozuMenpaiID, Name = "魔族", ComeFrom = "魔族", IsShow = false, MemberList = [] };
-        mozu.InitGongFa();
-        Data.MenPaiDic[mozu.Id] = mozu;
-
+        NewWorld.Begin(FirstOrigin);
         main.CheckInit();
-        Data.StopTime = false;
         Hide();
     }
 }

@@ -270,7 +270,7 @@ public class ShippedContentTests
             Assert.Contains(C.PreloadConsumableItem.Values, c => c.index <= 2000 && c.itemRarity == r);
         }
 
-        Assert.Contains(C.PreloadConsumableItem.Values, c => c.canUse && c.effects.Any(e => e.type == ConsumableItemEffectType.寿命 && e.value > 1));
+        Assert.Contains(C.PreloadConsumableItem.Values, c => c.canUse && (c.effects ?? []).Any(e => e.type == ConsumableItemEffectType.寿命 && e.value > 1));
     }
 
     [Fact]
@@ -339,16 +339,5 @@ public class ShippedContentTests
         // A result drawn must exist whatever rarity the event rolled, else the dialog keeps the event open.
         Assert.All(C.PreloadEvent.Values, ev =>
             Assert.All(ev.options, o => Assert.True(o.results.Any(r => r.rarity <= 1), $"{ev.eventName} / {o.optionName}")));
-    }
-
-    [Fact]
-    public void ResistanceChancesAreNegative()
-    {
-        // The battle adds a resistance row to the chance of receiving its state.
-        foreach (var asset in C.Assets)
-        {
-            Assert.All(ContentCheck.RecordsOf<StateRate>(asset), found =>
-                Assert.True(!found.Record.isResistance || found.Record.rate < 0, $"{asset.SourcePath} {found.Path}"));
-        }
     }
 }

@@ -82,6 +82,39 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
     }
 
     [Fact]
+    public void A_routine_started_during_a_frame_takes_its_next_step_on_the_next_frame()
+    {
+        var starter = Make("Starter").AddComponent<RoutineStarter>();
+        var called = 0;
+        starter.Starting = () =>
+        {
+            starter.StartRoutine(Steps(starter.Steps));
+            starter.Invoke(() => called++, 0f);
+        };
+
+        game.Frames(1);
+        Assert.Equal(["first"], starter.Steps);
+        Assert.Equal(0, called);
+
+        game.Frames(1);
+        Assert.Equal(["first", "second"], starter.Steps);
+        Assert.Equal(1, called);
+    }
+
+    [Fact]
+    public void Components_attached_together_are_all_awake_before_any_is_enabled()
+    {
+        var first = Make("First");
+        var second = Make("Second");
+        var hider = new HideInAwake { Target = first };
+        var probe = new Probe();
+
+        game.Scene.AttachAll([(first, hider), (second, probe)]);
+
+        Assert.Equal(["Awake", "OnEnable"], probe.Hooks);
+    }
+
+    [Fact]
     public void A_delayed_call_runs_once_after_its_delay_and_not_at_all_when_cancelled()
     {
         var probe = Make("Delayed").AddComponent<Probe>();
@@ -179,6 +212,27 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
         steps.Add("second");
         yield return new WaitForSeconds(0.5f);
         steps.Add("after the wait");
+    }
+
+    // Starts what it is given from its first update, as a screen does from a button or a month.
+    private sealed class RoutineStarter : Component
+    {
+        public List<string> Steps { get; } = [];
+
+        public Action? Starting { get; set; }
+
+        protected override void Update()
+        {
+            Starting?.Invoke();
+            Starting = null;
+        }
+    }
+
+    private sealed class HideInAwake : Component
+    {
+        public Widget Target { get; init; } = null!;
+
+        protected override void Awake() => Target.SetActive(false);
     }
 
     private sealed class Probe : Component

@@ -19,7 +19,11 @@ public class RichTextTests
     [InlineData("<color=nosuch>x</color>", "<color=nosuch>x<//color>")]
     [InlineData("<color=#12345>x", "<color=#12345>x")]
     [InlineData("</color>尾", "<//color>尾")]
-    [InlineData("<size=-3>x</size>", "<size=-3>x<//size>")]
+    [InlineData("<size=600>x</size>", "<size=600>x<//size>")]
+    // A size of zero or less hides its text, nested tags and all; unclosed, it hides the rest.
+    [InlineData("<size=-1>1001</size><color=yellow>剑</color>", "/c[#FFFF00]剑/cd")]
+    [InlineData("a<size=0>b<size=40>c</size>d</size>e", "ae")]
+    [InlineData("a<size=-1>b", "a")]
     [InlineData("<color=red", "<color=red")]
     [InlineData("<b>粗</b>", "<b>粗<//b>")]
     [InlineData("a<<color=red>b</color>", "a</c[#FF0000]b/cd")]

@@ -134,13 +134,19 @@ public sealed class WorldRun(RunOptions options)
     }
 
     /// <summary>The top bar of a headless game: it only autosaves, then reads the save back and compares.</summary>
+    /// <summary>
+    /// The top bar of a headless game: it only autosaves, then reads the save back and compares. Once a decade the
+    /// loaded world takes over, so play goes on with the objects a load makes; more often would wipe the one-year
+    /// reprieve of characters past their lifespan, which a save does not keep, and nobody would ever die.
+    /// </summary>
     sealed class SavingTopBar(WorldRun run) : ITopBar
     {
         public void Refresh(int m)
         {
             if (m % 3 != 0) return;
             var save = Singleton<GlobalSave>.Instance;
-            string before = Snapshot(save);
+            var live = save.createStruct();
+            string before = Snapshot(live);
             save.SaveGame();
             run._summary.Saves++;
             if (!save.LoadGame(""))
@@ -148,15 +154,21 @@ public sealed class WorldRun(RunOptions options)
                 run._summary.Failures.Add($"month {m}: the autosave did not load");
                 return;
             }
-            string after = Snapshot(save);
+            string after = Snapshot(save.createStruct());
             if (before != after)
                 run._summary.Failures.Add($"month {m}: the loaded world differs from the saved one ({Difference(before, after)})");
+            if (m % 120 != 60)
+            {
+                save.LoadStruct(live, false);
+                return;
+            }
+
             NewWorld.Prepare();
             run._seen.Clear();
             foreach (var ee in Data.CurrentEvents) run._seen.Add(ee);
         }
 
-        static string Snapshot(GlobalSave save) => JsonSerializer.Serialize(save.createStruct(), SaveJson.Options);
+        static string Snapshot(GlobalSave.SaveStruct world) => JsonSerializer.Serialize(world, SaveJson.Options);
 
         static string Difference(string a, string b)
         {
