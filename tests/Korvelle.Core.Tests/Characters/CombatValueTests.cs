@@ -99,6 +99,16 @@ public class CombatValueTests : CharacterTest
     }
 
     [Fact]
+    public void AnUpgradedItemAddsTwoHundredthsPerLevelToItsPowerFactor()
+    {
+        var data = Data.PreloadEquip[1] = new EquipData { index = 1, itemName = "剑", itemRarity = 2 };
+        var equip = new Equip();
+        equip.Load(data, 2);
+        equip.Upgrade(3);
+        Assert.Equal((0.055 + 0.06 + 0.07 + 1) * 1.05, new Role().GetEquipUpRate(equip), 12);
+    }
+
+    [Fact]
     public void ACarriedPetMultipliesByItsGrade()
     {
         Data.PreloadPet[7] = new RolePetData { index = 7, petName = "灵狐" };
