@@ -5,7 +5,7 @@ using Korvelle.Core;
 namespace Korvelle.Bench.World;
 
 /// <summary>
-/// The month schedule, and saving and loading, on a world that has already run for 100 or 300 years.
+/// The month schedule, and saving and loading, on a world that the long run has played for 100 or 300 years.
 /// Every iteration starts again from the world as it was saved, so each measures the same month.
 /// </summary>
 [MemoryDiagnoser]
@@ -20,20 +20,13 @@ public class WorldBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameCulture.UseInvariant();
+        string data = Path.Combine(Path.GetTempPath(), "korvelle-bench-world-" + Years);
+        var summary = new WorldRun(new RunOptions(1, Years, null, data)).Run();
+        if (summary.Failures.Count > 0) throw new InvalidOperationException(summary.Failures[0]);
         GameLog.Sink = new QuietLog();
-        Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, Path.Combine(Path.GetTempPath(), "korvelle-bench-world-" + Years));
-        GameRandom.Seed(1);
-        var shuffleSeeds = new Random(1);
-        Tools.NewShuffleGenerator = () => new Random(shuffleSeeds.Next());
-        Singleton<GlobalData>.Instance.LoadResources();
-        NewWorld.Begin(0);
         _clock = new MonthClock(new MonthJobs(Drain), new NoTopBar());
-        for (int i = 0; i < Years * 12; i++)
-            _clock.UpdateMain();
         Save.SaveGame();
-        Console.WriteLine($"// world after {Years} years: {Singleton<GlobalData>.Instance.RoleIndex.Count} characters, " +
-            $"save {new FileInfo(KeyedStore.PathOf("zqSave")).Length} bytes");
+        Console.WriteLine($"// {summary.Line()}; save {new FileInfo(KeyedStore.PathOf("zqSave")).Length} bytes");
     }
 
     [IterationSetup]

@@ -7,7 +7,13 @@ public partial class BattleLogic
     /// <summary>The skill's raw power for this unit: the factor after the first asterisk times the unit's attack.</summary>
     public double DamageExpression(BattleUnit originUnit, BattleSkill curSkill)
     {
-        string expression = curSkill.BaseInfo.damageExpression ?? "";
+        string? expression = curSkill.BaseInfo.damageExpression;
+        if (expression == null)
+        {
+            GameLog.Error("伤害表达式为空（技能 " + curSkill.BaseInfo.index + "）");
+            return 0;
+        }
+
         float atk = CommonFuc.SetStateAttrUp(101, originUnit.Atk, originUnit);
         int star = expression.IndexOf('*');
         if (star < 0)
@@ -135,6 +141,10 @@ public partial class BattleLogic
     /// <summary>The attacker acts confused; the target's realm factor scales the chance.</summary>
     public bool IsConfuse(BattleUnit originUnit, BattleUnit targetUnit, BattleSkill curSkill) =>
         GameRandom.Rf(0, 1) < CommonFuc.SetBaseStateAttrUp(308, 0, originUnit) * targetUnit.LvBonus;
+
+    /// <summary>A break roll against the attacker's confusion chance, unscaled by realm.</summary>
+    public bool IsBreak(BattleUnit originUnit, BattleUnit targetUnit, BattleSkill curSkill) =>
+        GameRandom.Rf(0, 1) < CommonFuc.SetBaseStateAttrUp(308, 0, originUnit);
 
     /// <summary>The target evades; a self-targeted skill is never evaded and draws nothing.</summary>
     public bool IsEvade(BattleUnit originUnit, BattleUnit targetUnit, BattleSkill curSkill)

@@ -29,6 +29,27 @@ public partial class GlobalUI : Singleton<GlobalUI>
     public IRelation? RelationJs;
     public IMarketScroller? MarketJs;
 
+    /// <summary>
+    /// Puts the game's pop-up layer in place. Alerts raised before it existed (a damaged save found at start-up, before
+    /// the screens are made) were kept by the recording layer and are shown now, so the player still reads them.
+    /// </summary>
+    public void RegisterTips(ITips tips)
+    {
+        var before = TipJs as HeadlessTips;
+        TipJs = tips;
+        if (before == null || ReferenceEquals(before, tips))
+        {
+            return;
+        }
+
+        foreach (var alert in before.Alerts)
+        {
+            tips.ShowAlert(alert.Info, alert.Yes, alert.Close);
+        }
+
+        before.Alerts.Clear();
+    }
+
     /// <summary>Posts a plain row (no fight records) to the main log.</summary>
     public void ShowMainLog(MainLogType type, string info) =>
         ShowMainLog(new LogData { Log = info, LogType = type });

@@ -37,9 +37,10 @@ public partial class Role
         var f = GetTargetXueMai(xueMaiValue, currentFeatureId);
         var a = xueMaiValue / 100 + 1;
         var current = Data.PreloadFeature[currentFeatureId];
+        // The name is an argument, never part of the format: a player may type braces into it.
         GameLog.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "【" + Name + "】血脉值计算：\n初始血脉值：{0}\n目标等级：{1} 目标浓度：{2}\n当前血脉：【{3}】等级{4}",
-            xueMaiValue, a, xueMaiValue % 100, current.featureName, current.ItemRarity));
+            "【{0}】血脉值计算：\n初始血脉值：{1}\n目标等级：{2} 目标浓度：{3}\n当前血脉：【{4}】等级{5}",
+            Name, xueMaiValue, a, xueMaiValue % 100, current.featureName, current.ItemRarity));
         XueMaiId = f.index;
         XueMaiDensity = f.ItemRarity == a ? xueMaiValue % 100 : f.ItemRarity > a ? 0 : 100;
     }

@@ -26,10 +26,13 @@ public class DamageTests : IDisposable
     [InlineData("atk*1.5*9", 150)]
     [InlineData("atk*x", 0)]
     [InlineData("", 100)]
-    public void The_damage_expression_multiplies_attack_by_the_factor_after_the_first_asterisk(string expression, double expected)
+    [InlineData(null, 0)]
+    public void The_damage_expression_multiplies_attack_by_the_factor_after_the_first_asterisk(string? expression, double expected)
     {
         using var log = new LogCapture();
-        Assert.Equal(expected, _logic.DamageExpression(Bare(100, 0), NewSkill(expression)));
+        var skill = NewSkill("");
+        skill.BaseInfo.damageExpression = expression!;
+        Assert.Equal(expected, _logic.DamageExpression(Bare(100, 0), skill));
         Assert.Equal(expected == 0, log.Errors.Any());
     }
 
@@ -154,5 +157,19 @@ public class DamageTests : IDisposable
 
         Assert.True(_logic.IsConfuse(origin, target, NewSkill("atk")));
         Assert.False(_logic.IsConfuse(origin, target, NewSkill("atk")));
+    }
+
+    [Fact]
+    public void The_break_roll_uses_the_attacker_chance_without_the_target_realm_factor()
+    {
+        _fx.Feature(1, Add(308, 0.5f));
+        var origin = Bare(100, 0, Fighter("甲", features: [1]));
+        var target = Bare(0, 0);
+        target.LvBonus = 0.64f;
+        _random.Rf(0, 1, 0.49f).Rf(0, 1, 0.5f);
+
+        Assert.True(_logic.IsBreak(origin, target, NewSkill("atk")));
+        Assert.False(_logic.IsBreak(origin, target, NewSkill("atk")));
+        _random.AssertDone();
     }
 }

@@ -99,6 +99,16 @@ public class CombatValueTests : CharacterTest
     }
 
     [Fact]
+    public void AnUpgradedItemAddsTwoHundredthsPerLevelToItsPowerFactor()
+    {
+        var data = Data.PreloadEquip[1] = new EquipData { index = 1, itemName = "剑", itemRarity = 2 };
+        var equip = new Equip();
+        equip.Load(data, 2);
+        equip.Upgrade(3);
+        Assert.Equal((0.055 + 0.06 + 0.07 + 1) * 1.05, new Role().GetEquipUpRate(equip), 12);
+    }
+
+    [Fact]
     public void ACarriedPetMultipliesByItsGrade()
     {
         Data.PreloadPet[7] = new RolePetData { index = 7, petName = "灵狐" };
@@ -135,5 +145,37 @@ public class CombatValueTests : CharacterTest
         var resist = r.GetUnitStatesRate(true, false, false);
         Assert.Equal(-0.3f, Assert.Single(resist).Value, 5);
         Assert.Empty(r.GetUnitStatesRate(false, true, false));
+    }
+
+    [Fact]
+    public void StateTablesTakeGearBeforeTraitsAndThePetsLentTraitsLast()
+    {
+        RoleState S(int id) => new() { index = id, stateName = "态" + id };
+        StateRate Row(RoleState s, float rate, bool back = false) => new() { State = s, rate = rate, isBack = back };
+        var (a, b, c, d) = (S(1), S(2), S(3), S(4));
+
+        Data.PreloadEquip[11] = new EquipData { index = 11, itemName = "甲", itemRarity = 1, equipPart = EquipPart.防具, stateRate = [Row(b, 0.2f)] };
+        Data.PreloadEquip[12] = new EquipData { index = 12, itemName = "剑", itemRarity = 1, stateRate = [Row(a, 0.1f), Row(d, 0.4f, true)] };
+        Feature(3001, 3).StateRate = [Row(c, 0.3f), Row(a, 0.05f)];
+        Data.PreloadPet[7] = new RolePetData
+        {
+            index = 7, petName = "灵狐",
+            petAttr = [new PetLvAttr { rarity = 1, extFeatures = [new RoleFeature { index = 3002, StateRate = [Row(d, 0.5f), Row(b, 0.1f)] }] }],
+        };
+        var r = new Role { FeatureIds = [3001], Pet = new Pet() };
+        r.Pet.Load(7, 1);
+        r.Armor = new Equip();
+        r.Armor.Load(Data.PreloadEquip[11], 1);
+        r.Weapon = new Equip();
+        r.Weapon.Load(Data.PreloadEquip[12], 1);
+
+        var attack = r.GetUnitStatesRate(false, false, false);
+        Assert.Equal([a, b, c, d], attack.Keys);   // weapon, armour, traits, pet
+        Assert.Equal([0.15f, 0.3f, 0.3f, 0.5f], attack.Values.Select(v => MathF.Round(v, 5)));
+        Assert.Equal(0.4f, Assert.Single(r.GetUnitStatesRate(false, true, false)).Value, 5);
+
+        var none = new OrderedDictionary<RoleState, float>();
+        r.SetEquipState(null, false, false, false, none);
+        Assert.Empty(none);
     }
 }

@@ -33,6 +33,19 @@ public class CultivationTests : CharacterTest
         Assert.Equal(gain, r.Lingqi);
     }
 
+    [Theory]
+    [InlineData(WorkProductionType.无, 26)]     // 26.5
+    [InlineData(WorkProductionType.采集, 21)]   // 0.8 × 26.5 = 21.2
+    [InlineData(WorkProductionType.研习, 23)]   // 1.1 × 0.8 × 26.5 = 23.32
+    public void CultivationSpeedModifiersApplyBeforeTheDutyFactorsAndTheResultIsTruncated(WorkProductionType duty, int gain)
+    {
+        Feature(1002, 1, attrs: [Add(202, 1.5f)]);
+        var r = Cultivator(_player);
+        r.FeatureIds.Add(1002);
+        r.WorkProductionType = duty;
+        Assert.Equal(gain, r.GetXiShou());
+    }
+
     [Fact]
     public void WithoutATechniqueNothingIsGained()
     {
@@ -72,6 +85,19 @@ public class CultivationTests : CharacterTest
         random.AssertDone();
         Assert.Equal((1, 750, 92), (r.Lv, r.Lingqi, r.BreakRate));
         Assert.Equal([(MainLogType.修炼, "【甲】 突破失败，损失250灵气，突破率增加2%")], MainLog);
+    }
+
+    [Theory]
+    [InlineData(0.7f, 700)]   // in single precision 0.7 × 1000 rounds to 700; in double it would truncate to 699
+    [InlineData(0.9f, 900)]
+    public void TheLossOfAFailedBreakthroughIsASinglePrecisionProduct(float share, int left)
+    {
+        var r = Cultivator(_player, 1, 1000);
+        using var random = ScriptedRandom.Install().R(0, 100, 99).Rf(0.7f, 0.9f, share);
+        r.TryBreak();
+        random.AssertDone();
+        Assert.Equal(left, r.Lingqi);
+        Assert.Equal("【甲】 突破失败，损失" + (1000 - left) + "灵气，突破率增加2%", MainLog[^1].Item2);
     }
 
     [Theory]
@@ -117,6 +143,19 @@ public class CultivationTests : CharacterTest
         r.SkillIds.AddRange([1, 2, 3, 4, 5, 6]);
         r.UpLv();
         Assert.Equal((from + 1, 0, 100 + lifespan, breakRate), (r.Lv, r.Lingqi, r.MaxAge, r.BreakRate));
+    }
+
+    [Theory]
+    [InlineData(1, 100)]   // (0.9 + 0.1) × 100
+    [InlineData(3, 15)]    // (0.05 + 0.1) × 100
+    public void TheNewBreakRateCarriesTheBreakRateModifiers(int from, int breakRate)
+    {
+        Feature(1002, 1, attrs: [Add(208, 0.1f)]);
+        var r = Cultivator(_rival, from, 5000);
+        r.FeatureIds.Add(1002);
+        r.SkillIds.AddRange([1, 2, 3, 4, 5, 6]);
+        r.UpLv();
+        Assert.Equal(breakRate, r.BreakRate);
     }
 
     [Fact]
@@ -211,6 +250,20 @@ public class CultivationTests : CharacterTest
         (rival.Age, rival.MaxAge, rival.AutoXumin) = (60, 60, true);
         rival.AgeGrow();
         Assert.Equal((60, 1), (rival.MaxAge, strong.ItemNum));   // the storehouse serves the player's disciples only
+    }
+
+    [Fact]
+    public void OfSeveralLifespanEffectsOfAPillTheLastCountsEachFromTheCurrentLifespan()
+    {
+        var pill = Pill(1403, 100, 2);
+        Data.PreloadConsumableItem[1403].effects.Add(new ItemEffect { type = ConsumableItemEffectType.寿命, operate = OperatorStr.加百分比, value = 0.5f });
+        Data.PreloadConsumableItem[1403].effects.Add(new ItemEffect { type = ConsumableItemEffectType.灵气, operate = OperatorStr.乘, value = 9f });
+        var r = Member(_player);
+        (r.Age, r.MaxAge, r.AutoXumin) = (60, 60, true);
+        r.AgeGrow();
+        Assert.Equal(90, r.MaxAge);   // 60 × 1.5, not (60 + 100) × 1.5
+        Assert.Equal(1, pill.ItemNum);
+        Assert.EndsWith("，寿命增加了30年", MainLog[^1].Item2);
     }
 
     [Fact]

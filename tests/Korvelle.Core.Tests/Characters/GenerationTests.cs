@@ -120,21 +120,39 @@ public class GenerationTests : CharacterTest
     }
 
     [Theory]
-    [InlineData(4, 49, 4)]
-    [InlineData(0, 50, 5)]
-    [InlineData(29, 30, 4)]
-    public void RootCountFollowsItsDistribution(int below, int at, int count)
+    [InlineData(0, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 2)]
+    [InlineData(14, 2)]
+    [InlineData(15, 3)]
+    [InlineData(29, 3)]
+    [InlineData(30, 4)]
+    [InlineData(49, 4)]
+    [InlineData(50, 5)]
+    [InlineData(98, 5)]
+    public void RootCountFollowsItsDistribution(int roll, int count)
     {
-        static int Roots(int roll)
-        {
-            using var random = ScriptedRandom.Install().R(0, 99, roll);
-            for (var i = 0; i < 5; i++) random.R(1, 100, 1);
-            var r = new Role();
-            r.GenerateLingGen();
-            return r.LingGen.Count;
-        }
-        Assert.Equal(count, Roots(at));
-        Assert.True(Roots(below) <= count);
+        using var random = ScriptedRandom.Install().R(0, 99, roll);
+        for (var i = 0; i < count; i++) random.R(1, 100, 1);
+        var r = new Role();
+        r.GenerateLingGen();
+        random.AssertDone();
+        Assert.Equal(LingGenInOrder.Take(count), r.LingGen);
+    }
+
+    static readonly string[] LingGenInOrder = ["土", "风", "水", "火", "雷"];
+
+    [Theory]
+    [InlineData(1, 25)]
+    [InlineData(2, 20)]
+    [InlineData(3, 16)]
+    [InlineData(4, 12)]
+    [InlineData(5, 10)]
+    public void AbsorptionFollowsTheRootCount(int roots, int xiShou)
+    {
+        var r = new Role { WorkProductionType = WorkProductionType.无, LingGen = [.. LingGenInOrder.Take(roots)] };
+        r.GenerateXiShou(-1);
+        Assert.Equal(xiShou, r.GetXiShou());
     }
 
     [Fact]
@@ -243,6 +261,90 @@ public class GenerationTests : CharacterTest
         Assert.Equal(lifespan, new Role { Lv = lv }.GenerateMaxAge());
     }
 
+    [Fact]
+    public void LifespanModifiersApplyAfterTheDrawAndAreTruncated()
+    {
+        Feature(1002, 1, attrs: [Add(201, 10.7f)]);
+        var r = new Role { Lv = 1, FeatureIds = [1002] };
+        using var random = ScriptedRandom.Install().R(1, 10, 1);
+        Assert.Equal(61, r.GenerateMaxAge());   // 50 + 1 + 10.7
+    }
+
+    [Fact]
+    public void InnateAptitudesAreDrawnFirstThenEachAcquiredOneGrowsByUpToHalfTheLevel()
+    {
+        var r = new Role { Lv = 10, QiLi2 = 3, LingQiao2 = 1 };
+        using var random = ScriptedRandom.Install()
+            .R(20, 40, 21).R(20, 40, 22).R(20, 40, 23).R(20, 40, 24)
+            .R(0, 5, 4).R(0, 5, 0).R(0, 5, 2).R(0, 5, 3);
+        r.GenerateZiZhi(20, 40);
+        random.AssertDone();
+        Assert.Equal((21, 22, 23, 24), (r.QiLi, r.TiZhi, r.WuXing, r.LingQiao));
+        Assert.Equal((7, 0, 2, 4), (r.QiLi2, r.TiZhi2, r.WuXing2, r.LingQiao2));
+    }
+
+    [Fact]
+    public void SkillsAreTriedOncePerLevelUntilTheCountIsReached()
+    {
+        var r = new Role { Lv = 4, LingGen = ["火"] };
+        // u = 24: with none known rarity 2 is certain; with one known it needs r <= 96.
+        using var random = ScriptedRandom.Install()
+            .Rf(0, 100, 100).R(0, 2, 1)
+            .Rf(0, 100, 97)
+            .Rf(0, 100, 90).R(0, 1, 0);
+        r.GenerateSkills(2, 20);
+        random.AssertDone();   // the fourth level makes no attempt: two skills are known
+        Assert.Equal([2102, 2101], r.SkillIds);
+    }
+
+    [Fact]
+    public void TopBloodlinesArePickedAmongThoseOfTheRarityInTableOrder()
+    {
+        Feature(99501, 5, false);
+        Feature(99401, 4, false);
+        Feature(99502, 5, false);
+        var r = new Role();
+        using var random = ScriptedRandom.Install().R(0, 2, 1);
+        r.GenerateTopXueMai(5);
+        Assert.Equal(99502, r.XueMaiId);
+        r.GenerateTopXueMai(6);   // none of that rarity: no draw, no change
+        random.AssertDone();
+        Assert.Equal(99502, r.XueMaiId);
+    }
+
+    [Fact]
+    public void TheChildsBirthAptitudeBonusComesFromTheFirstParentAlone()
+    {
+        Feature(1002, 1, attrs: [Add(212, 10)]);
+        Feature(1003, 1, attrs: [Add(212, 50)]);
+        var mother = new Role { QiLi = 60, TiZhi = 70, WuXing = 80, LingQiao = 90, FeatureIds = [1002] };
+        var father = new Role { QiLi = 80, TiZhi = 90, WuXing = 100, LingQiao = 110, FeatureIds = [1003] };
+        // m = 10 + the parents' mean: 80, 90, 100, 110; 灵巧 is bounded by 500 - (70 + 80 + 90).
+        using var random = ScriptedRandom.Install().R(66, 86, 70).R(76, 96, 80).R(86, 106, 90).R(96, 116, 100);
+        var child = new Role();
+        child.GenerateZiZhiFromParents(mother, father);
+        random.AssertDone();
+        Assert.Equal((70, 80, 90, 100), (child.QiLi, child.TiZhi, child.WuXing, child.LingQiao));
+    }
+
+    [Fact]
+    public void RandomGearComesAsWeaponArmourAndTreasureInThatOrder()
+    {
+        EquipData Gear(int id, int rarity, EquipPart part) =>
+            Data.PreloadEquip[id] = new EquipData { index = id, itemName = "器" + id, itemRarity = rarity, equipPart = part, type = ItemType.装备 };
+        Gear(1, 2, EquipPart.法宝);
+        Gear(2, 2, EquipPart.武器);
+        Gear(3, 3, EquipPart.武器);
+        Gear(4, 2, EquipPart.防具);
+        Gear(5, 2, EquipPart.武器);
+        var r = new Role();
+        using var random = ScriptedRandom.Install().R(0, 2, 1).R(0, 1, 0).R(0, 1, 0);
+        r.GenerateRandomEquip(2, 3, 1);
+        random.AssertDone();
+        Assert.Equal((5, 4, 1), (r.Weapon!.ItemId, r.Armor!.ItemId, r.FaBao!.ItemId));
+        Assert.Equal((3, 1), (r.Weapon.Lv, r.FaBao.Quality));
+    }
+
     [Theory]
     [InlineData(50, 50, 50, 117, 117, 116, 150)]    // 350 for 灵巧: 200 handed back a point at a time
     [InlineData(149, 149, 149, 149, 149, 149, 53)]
@@ -332,6 +434,27 @@ public class GenerationTests : CharacterTest
         Assert.Equal((99101, 30), (r.XueMaiId, r.XueMaiDensity));
         Assert.Null(r.Pet);
         Assert.Equal(["宠物异常：4242"], log.Errors);
+    }
+
+    [Fact]
+    public void ATemplateKeepsMoreThanThreeTraitsStartsAtLevelOneAndWearsItsGearAtItsQuality()
+    {
+        Data.PreloadEquip[2] = new EquipData { index = 2, itemName = "剑", itemRarity = 2, equipPart = EquipPart.武器 };
+        var t = Template(10103);
+        (t.roleName, t.imgId, t.qiYun, t.age, t.maxAge, t.qili) = ("妖王", 90102, 1, 30, 100, 50);
+        (t.weaponId, t.weaponQuality) = (2, 2);
+        t.lingGen = [SkillElement.火];
+        t.features = [Feature(1003, 1), Feature(1004, 1), Feature(1005, 1), Feature(1006, 1)];
+        t.skills = [.. Enumerable.Range(0, 6).Select(i => Skill(2110 + i, 2))];
+
+        using var random = ScriptedRandom.Install();
+        var r = new Role();
+        r.GenerateRandomByTemplate(10103, 0);
+
+        Assert.Equal(1, r.Lv);
+        Assert.Equal([1003, 1004, 1005, 1006], r.FeatureIds);
+        Assert.Equal((2, 2), (r.Weapon!.ItemId, r.Weapon.Quality));
+        Assert.Null(r.Armor);
     }
 
     [Fact]

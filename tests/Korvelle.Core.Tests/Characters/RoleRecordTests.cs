@@ -95,6 +95,7 @@ public class RoleRecordTests : CharacterTest
     [Theory]
     [InlineData(11005, 1, "Images/Role/11005", false)]
     [InlineData(90101, 1, "Images/Role/monster/90101", false)]
+    [InlineData(90000, 0, "Images/Role/12000", true)]   // only ids above 90000 are monsters
     [InlineData(11999, 1, "Images/Role/11000", true)]
     [InlineData(11999, 0, "Images/Role/12000", true)]
     public void PortraitsComeFromTheirFolderOrTheDefaultOfTheGender(int imgId, int gender, string path, bool missing)

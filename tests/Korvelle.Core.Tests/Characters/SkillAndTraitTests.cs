@@ -32,6 +32,9 @@ public class SkillAndTraitTests : CharacterTest
     [InlineData(0, 1, 0, 0, 3.5f, 3)]
     [InlineData(0, 1, 0, 0, 8f, 2)]
     [InlineData(0, 1, 0, 0, 8.01f, 0)]
+    [InlineData(0, 1, 0, 0, 0.4f, 3)]          // rarity 4 in double: the float 0.4 lies just above 1 / 2.5
+    [InlineData(4, 1, 0, 2, 5.8333335f, 3)]    // rarity 3 in single precision: 5 × 3.5 / 3 rounds up to this float
+    [InlineData(0, 1, 0, 2, 2.6666667f, 2)]    // rarity 2 in single precision: 8 / 3 rounds up to this float
     public void LearningByChanceRollsTheRarityAgainstItsThresholds(int upRate, int lv, int month, int known, float roll, int rarity)
     {
         SetMonth(month);

@@ -41,12 +41,14 @@ public class XueMaiTests : CharacterTest
         Assert.Equal(242, r.CalculateXueMaiValue());
     }
 
-    [Fact]
-    public void SettingByValueWritesOneDeveloperEntryOfFourLines()
+    [Theory]
+    [InlineData("甲")]
+    [InlineData("{0}甲}")]   // a name typed by the player is written as it stands
+    public void SettingByValueWritesOneDeveloperEntryOfFourLines(string name)
     {
         using var log = new RecordingLog();
-        new Role { Name = "甲" }.SetXueMaiByValue(250, 99101);
-        Assert.Equal([(GameLogLevel.Info, "【甲】血脉值计算：\n初始血脉值：250\n目标等级：3 目标浓度：50\n当前血脉：【特99101】等级1")], log.Lines);
+        new Role { Name = name }.SetXueMaiByValue(250, 99101);
+        Assert.Equal([(GameLogLevel.Info, "【" + name + "】血脉值计算：\n初始血脉值：250\n目标等级：3 目标浓度：50\n当前血脉：【特99101】等级1")], log.Lines);
     }
 
     [Fact]

@@ -56,6 +56,34 @@ public class GlobalUITests
     }
 
     [Fact]
+    public void AlertsRaisedBeforeThePopUpLayerExistsReachItWhenItIsRegistered()
+    {
+        var ui = GlobalUI.Instance;
+        var previous = ui.TipJs;
+        try
+        {
+            var early = new HeadlessTips();
+            ui.TipJs = early;
+            early.ShowAlert("存档已损坏");
+            var layer = new HeadlessTips();
+
+            ui.RegisterTips(layer);
+
+            Assert.Same(layer, ui.TipJs);
+            Assert.Equal("存档已损坏", Assert.Single(layer.Alerts).Info);
+            Assert.Empty(early.Alerts);
+
+            // Registering again (a second game in one run) shows nothing twice.
+            ui.RegisterTips(layer);
+            Assert.Single(layer.Alerts);
+        }
+        finally
+        {
+            ui.TipJs = previous;
+        }
+    }
+
+    [Fact]
     public void RecordingPopUpAnswersYesWithTheAlertsAction()
     {
         var tips = new HeadlessTips();

@@ -122,6 +122,25 @@ public class ConsumableItemTests
     }
 
     [Fact]
+    public void ResetsDrawTheTraitsAndRootsAnew()
+    {
+        using var w = new SectWorld();
+        w.AddGenerationContent();
+        w.SeedRandom(5);
+        var role = new Role { Name = "甲", FeatureIds = [1001, 1002, 1003], LingGen = ["土"] };
+        var pill = Pill(w, Effect(ConsumableItemEffectType.重置特性, OperatorStr.加, 3),
+            Effect(ConsumableItemEffectType.重置灵根, OperatorStr.加, 0));
+
+        Assert.True(pill.DoEffect(role));
+
+        // The old traits are cleared first, so the new draw of rarity 3 and above fills all three places.
+        Assert.Equal(3, role.FeatureIds.Count);
+        Assert.All(role.FeatureIds, id => Assert.InRange(w.Data.PreloadFeature[id].ItemRarity, 3, 4));
+        Assert.NotEmpty(role.LingGen);
+        Assert.Equal(["灵根发生变化"], w.Main.Toasts);
+    }
+
+    [Fact]
     public void ABloodOfATraitAlreadyHeldIsNotUsedUp()
     {
         using var w = new SectWorld();

@@ -147,6 +147,33 @@ public class EquipTests
     }
 
     [Theory]
+    [InlineData(0, 0.2f, 0.9f)]
+    [InlineData(1, 0.4f, 0.8f)]
+    [InlineData(2, 0.6f, 0.7f)]
+    [InlineData(3, 0.8f, 0.6f)]
+    [InlineData(4, 1f, 0.5f)]
+    [InlineData(5, 1.25f, 0.4f)]
+    [InlineData(6, 1.5f, 0.3f)]
+    [InlineData(7, 1.75f, 0.2f)]
+    [InlineData(8, 2.25f, 0.1f)]
+    [InlineData(9, 3f, 0.05f)]
+    public void EachLevelCostsMoreAndSucceedsLessOften(int lv, float factor, float chance)
+    {
+        using var w = new SectWorld();
+        var forge = w.UI.LianQiJs ??= new LianQi();
+        var equip = new Equip();
+        using (ScriptedRandom.Install())
+        {
+            equip.Load(w.AddEquip(1101, EquipPart.武器, 3), 1);
+        }
+
+        equip.Upgrade(lv);
+
+        Assert.Equal(chance, equip.GetUpgradeRate());
+        Assert.Equal((int)(factor * forge.GetMaxProgress(3)) / 2, equip.GetUpgradeCost());
+    }
+
+    [Theory]
     [InlineData(1, "劣质")]
     [InlineData(3, "良好")]
     [InlineData(5, "卓越")]

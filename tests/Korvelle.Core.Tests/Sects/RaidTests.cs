@@ -83,6 +83,22 @@ public class RaidTests
         random.AssertDone();
     }
 
+    [Theory]
+    [InlineData(0.45f, "甲1>乙2", 1)]
+    [InlineData(0.39f, "甲2>乙2", 0)]
+    public void AWoundedWinnerFightsOnUntilBelowTheRetireThreshold(float status, string secondFight, int streak)
+    {
+        var (w, _, _, _) = PlayerRaid(defenders: 2);
+        using var _w = w;
+        using var random = ScriptedRandom.Install().R(1, 4, 3);
+        w.Fights.Then(new ScriptedFights.Outcome(1, PlayerStatus: status)).Win();
+
+        w.Player.TuXi(RivalId, false);
+
+        Assert.Equal(["甲1>乙1", secondFight], w.Fights.Pairs);
+        Assert.Equal(streak, w.Fights.Log[1].StreakIn);
+    }
+
     [Fact]
     public void ARaidOnAnUndefendedSectBreaksItWithoutAFight()
     {
@@ -150,6 +166,53 @@ public class RaidTests
         Assert.Equal((800, 200, 8), (w.Player.LingShi, rival.LingShi, w.Player.CloseTime));
         Assert.Equal("【落霞】袭击了我派,击败了我派多名弟子，对方臣服度下降2,击破了门派防御，掠夺了200灵石", Assert.Single(w.Log).Log);
         Assert.Empty(w.Alerts);
+    }
+
+    [Fact]
+    public void ARivalRepelledByThePlayerGainsSurrender()
+    {
+        using var w = new SectWorld();
+        var rival = w.AddSect(RivalId, "落霞");
+        rival.Surrender = 60;
+        w.Player.LingShi = 1000;
+        w.AddMembers(rival, 5, WorkBattleType.战斗, "乙");
+        w.AddMembers(w.Player, 3, WorkBattleType.防守, "甲");
+        using var random = ScriptedRandom.Install();
+        w.Fights
+            .Win() // the first raider beats the first defender
+            .Lose() // and falls to the second, who fights on with its streak
+            .Then(new ScriptedFights.Outcome(-1, EnemyStatus: 0.39f)) // a worn defender retires after its win
+            .Lose(3);
+
+        rival.TuXi(SectWorld.PlayerId, false);
+
+        Assert.Equal(["乙1>甲1", "乙1>甲2", "乙2>甲2", "乙3>甲3", "乙4>甲3", "乙5>甲3"], w.Fights.Pairs);
+        Assert.Equal([0, 1, -1, 0, -1, -2], w.Fights.Log.Select(f => f.StreakIn));
+        // Two defenders retired for five raiders lost: (2 − 5) / 1.8, the raider's surrender falls by −1.
+        Assert.Equal((61, 1000, 0), (rival.Surrender, w.Player.LingShi, w.Player.CloseTime));
+        var row = Assert.Single(w.Log);
+        Assert.Equal("【落霞】袭击了我派,被我派成功击退，对方臣服度上升1", row.Log);
+        Assert.Equal((HistoryTypeLogs.TypeMuti, 6), (row.HistoryTypeLogs!.Type, row.HistoryTypeLogs.Logs.Count));
+        Assert.Empty(w.BattleList.Shown);
+    }
+
+    [Fact]
+    public void AStreakOfThirtyRetiresTheWinnerAtFullStrength()
+    {
+        var (w, _, _, _) = PlayerRaid(defenders: 3);
+        using var _w = w;
+        var results = new Queue<int>([BattleSystem.MaxBattleTimes, -BattleSystem.MaxBattleTimes, 1, 1, 1, 1]);
+        var fought = new List<(string Pair, int StreakIn)>();
+        w.UI.SectFightRunner = (player, enemy, fr, ext) =>
+        {
+            fought.Add((player.Name + ">" + enemy.Name, ext.WinTimes));
+            fr(new BattleHistoryLog(new BattleUnit { Soul = player }, new BattleUnit { Soul = enemy }, [], 0, 0, 1f, 1f, results.Dequeue()));
+        };
+        using var random = ScriptedRandom.Install().R(1, 4, 3);
+
+        w.Player.TuXi(RivalId, false);
+
+        Assert.Equal([("甲1>乙1", 0), ("甲2>乙2", 0), ("甲3>乙3", 0)], fought);
     }
 
     [Fact]

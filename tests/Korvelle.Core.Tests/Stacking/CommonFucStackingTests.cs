@@ -61,6 +61,21 @@ public class CommonFucStackingTests : IDisposable
     }
 
     [Fact]
+    public void Every_layer_adds_in_single_precision()
+    {
+        // Three gains of 0.1 summed as floats land one step above 1.3; summed in double they would land one below.
+        var role = WithTraits(3, Mod(101, OperatorStr.加, 0.1f));
+        var unit = new BattleUnit { Soul = new Role() };
+        for (var i = 0; i < 3; i++)
+        {
+            unit.State.Add(new RoleState { Attribute = [Mod(101, OperatorStr.加, 0.1f)] });
+        }
+
+        Assert.Equal(1.3000001f, CommonFuc.SetBaseAttrUp(101, 1, role));
+        Assert.Equal(1.3000001f, CommonFuc.SetStateAttrUp(101, 1, unit));
+    }
+
+    [Fact]
     public void Equipment_counts_one_contribution_per_piece_that_raises_the_value()
     {
         // Weapon +0.2 counts, armour −0.1 does not: n = 1 + 3 traits = 4, one damping step.

@@ -221,3 +221,65 @@ public class RaidTests : WorldTest
         Assert.Equal((30, 30), (full.MemberList.Count, small.MemberList.Count));
     }
 }
+
+public class StrengtheningTests : WorldTest
+{
+    public StrengtheningTests() => ItemTables();
+
+    /// <summary>Eleven members, the best at level 20: gear rarity 4 for the first three, 3 for the next seven, pets at 3.</summary>
+    [Fact]
+    public void PaidStrengtheningArmsTheTenStrongestByTheBestLevel()
+    {
+        Data.CommonSave.LvLimit = 28;
+        var rival = Data.MenPaiDic[PlayerId + 1];
+        rival.LingShi = 1000;
+        var members = Enumerable.Range(0, 11).Select(i =>
+        {
+            var r = AddRole(rival.Id, lv: i == 5 ? 20 : 10);
+            r.ZhanLi = 1000 - i;
+            r.Lingqi = 3000;
+            return r;
+        }).ToList();
+        GameRandom.Seed(6);
+
+        Logic.AutoStrengthen(rival.Id);
+
+        Assert.Equal(750, rival.LingShi);
+        foreach (var (r, i) in members.Select((r, i) => (r, i)))
+        {
+            int? rarity = i < 3 ? 4 : i < 10 ? 3 : null;
+            Assert.Equal(rarity, r.Weapon?.ItemRarity);
+            Assert.Equal(rarity, r.Armor?.ItemRarity);
+            Assert.Equal(rarity, r.FaBao?.ItemRarity);
+            Assert.Equal(i < 10 ? 3 : null, r.Pet?.ItemRarity);
+        }
+        Assert.Equal([11, 11, 11], members.Take(3).Select(r => r.Lv));
+        Assert.Equal(6000, members[3].Lingqi);
+        Assert.Equal(3000, members[10].Lingqi);
+    }
+
+    [Fact]
+    public void FreeStrengtheningUpgradesGoodGearAndReplacesTheRest()
+    {
+        var demons = Data.MenPaiDic[MenPai.MozuMenpaiID];
+        var best = AddRole(demons.Id, lv: 20);
+        best.ZhanLi = 10;
+        var weapon = new Equip();
+        weapon.Load(Data.PreloadEquip[1501], 3);
+        best.Weapon = weapon;
+        var old = new Equip();
+        old.Load(Data.PreloadEquip[2201], 3);
+        best.Armor = old;
+        var second = AddRole(demons.Id, lv: 5);
+        GameRandom.Seed(6);
+
+        Logic.Strengthen(demons.Id, 1);
+
+        Assert.Same(weapon, best.Weapon);
+        Assert.Equal(8, weapon.Lv);
+        Assert.NotSame(old, best.Armor);
+        Assert.Equal(4, best.Armor!.ItemRarity);
+        Assert.Equal(3, best.Pet!.ItemRarity);
+        Assert.Null(second.Weapon);
+    }
+}

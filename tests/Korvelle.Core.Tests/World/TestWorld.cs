@@ -109,12 +109,12 @@ internal static class TestWorld
     }
 
     /// <summary>
-    /// A small item world: equipment of rarities 1..3 in every slot, the market's pills and fixed goods, the book
+    /// A small item world: equipment of rarities 1..5 in every slot, the market's pills and fixed goods, the book
     /// and blood templates, skills and traits of rarities 2 and 3, and the pets of the fixed pool.
     /// </summary>
     public static void ItemTables()
     {
-        foreach (int rarity in new[] { 1, 2, 3 })
+        foreach (int rarity in new[] { 1, 2, 3, 4, 5 })
             foreach (var (part, digit) in new[] { (EquipPart.武器, 1), (EquipPart.防具, 2), (EquipPart.法宝, 3) })
             {
                 int id = digit * 1000 + rarity * 100 + 1;

@@ -15,7 +15,9 @@ public sealed class WorldRun(RunOptions options)
     static GlobalUI UI => Singleton<GlobalUI>.Instance;
 
     readonly RunSummary _summary = new() { Seed = options.Seed, Years = options.Years };
+    // Events the player has looked at, and the open events at the start of the month (to count expiries).
     readonly HashSet<EventEntity> _seen = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<EventEntity> _open = new(ReferenceEqualityComparer.Instance);
 
     public RunSummary Run()
     {
@@ -70,11 +72,20 @@ public sealed class WorldRun(RunOptions options)
         var clock = new MonthClock(new MonthJobs(RunRoutine), new SavingTopBar(this));
         for (int i = 0; i < options.Years * 12 && _summary.Failures.Count == 0; i++)
         {
+            Remember(_open);
             clock.UpdateMain();
+            // Only an answer takes an event off the list: what left it this month expired and was answered.
+            _summary.EventsAnswered += _open.Count(e => !Data.CurrentEvents.Contains(e));
             AnswerLikeAPlayer(dialog);
             if (i % 12 == 0) GrowTheSect();
             WorldChecks.Run(_summary.Failures, Data.CommonInt[GlobalData.CommonIntMonth]);
         }
+    }
+
+    static void Remember(HashSet<EventEntity> events)
+    {
+        events.Clear();
+        events.UnionWith(Data.CurrentEvents);
     }
 
     static void RunRoutine(IEnumerator routine)
@@ -164,8 +175,8 @@ public sealed class WorldRun(RunOptions options)
             }
 
             NewWorld.Prepare();
-            run._seen.Clear();
-            foreach (var ee in Data.CurrentEvents) run._seen.Add(ee);
+            Remember(run._seen);
+            Remember(run._open);
         }
 
         static string Snapshot(GlobalSave.SaveStruct world) => JsonSerializer.Serialize(world, SaveJson.Options);
