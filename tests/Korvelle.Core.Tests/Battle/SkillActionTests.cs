@@ -285,4 +285,57 @@ public class SkillActionTests : IDisposable
         Assert.Equal(317, _bs.skillLogs[^1].ExtLogs[0].Type);
         _random.AssertDone();
     }
+
+    // Sources in the order they are tried: the used skill, a passive skill, a trait, the technique, the bloodline,
+    // then weapon, armour and treasure. Attribute 331 of the user and 332 of the target add 0.1 and 0.05.
+    [Theory]
+    [InlineData(0, 0.36f)] // the used skill: 0.15 + 0.3 - 0.2 x 1 = 0.25 > 0.24
+    [InlineData(1, 0.26f)] // 0.26 misses the used skill, but later sources lose only 0.1 a link: 0.35 > 0.34
+    [InlineData(2, 0.36f)]
+    [InlineData(3, 0.36f)]
+    [InlineData(4, 0.36f)]
+    [InlineData(5, 0.36f)]
+    [InlineData(6, 0.36f)]
+    [InlineData(7, 0.36f)]
+    [InlineData(8, 0.36f)] // nothing attaches, after one draw per entry
+    public void An_attached_skill_is_sought_source_by_source_with_one_draw_per_entry(int winner, float miss)
+    {
+        var attached = Enumerable.Range(0, 8).Select(i => _fx.Skill(3001 + i, "附" + i)).ToArray();
+        List<AttachSkill> Entry(int i) => [new AttachSkill { skill = attached[i], rate = 0.3f }];
+        _fx.Skill(2001, "火球").attachSkills = Entry(0);
+        _fx.Skill(2006, "雷引", type: SkillTypes.被动).attachSkills = Entry(1);
+        _fx.Feature(10, Add(331, 0.1f)).attachSkills = Entry(2);
+        _fx.Feature(11).attachSkills = Entry(3);
+        _fx.Feature(12).attachSkills = Entry(4);
+        _fx.Feature(13, Add(332, 0.05f));
+        var parts = new[] { EquipPart.武器, EquipPart.防具, EquipPart.法宝 };
+        var gear = parts.Select((part, i) =>
+        {
+            var data = new EquipData { index = 3101 + i, itemName = "装备" + i, itemRarity = 1, equipPart = part, attachSkills = Entry(5 + i) };
+            Singleton<GlobalData>.Instance.PreloadEquip[data.index] = data;
+            var equip = new Equip();
+            equip.Load(data, 1);
+            return equip;
+        }).ToArray();
+        var role = Fighter("甲", features: [1, 10], skills: [2001, 2006]);
+        (role.GongFaId, role.XueMaiId, role.Weapon, role.Armor, role.FaBao) = (11, 12, gear[0], gear[1], gear[2]);
+        _random.Opening().Opening().Opening();
+        var user = Unit(role, BattleSystem.TeamPlayer);
+        var target = Unit(Fighter("乙", features: [1, 13]), BattleSystem.TeamEnemy);
+        for (int i = 0; i < Math.Min(winner, 8); i++)
+        {
+            _random.Rf(0, 1, miss);
+        }
+
+        if (winner < 8)
+        {
+            _random.Rf(0, 1, winner == 0 ? 0.24f : 0.34f);
+        }
+
+        var found = Singleton<BattleLogic>.Instance.GetAttachSkill(user, target, 1, Fireball(user));
+
+        Assert.Equal(winner < 8 ? attached[winner] : null, found?.BaseInfo);
+        Assert.True(found == null || found.SkillLog != null);
+        _random.AssertDone();
+    }
 }
