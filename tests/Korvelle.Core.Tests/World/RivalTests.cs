@@ -154,6 +154,22 @@ public class RaidTests : WorldTest
     }
 
     [Fact]
+    public void ThroughAClosedGateTheDemonHostStillRaids()
+    {
+        Player.CloseTime = 5;
+        var member = AddRole(PlayerId, lv: 5);
+        var demons = Enumerable.Range(0, 16).Select(_ => AddRole(MenPai.MozuMenpaiID, lv: 5)).ToList();
+        using var rnd = new LeadingDraws().Rf(0f, 100f, 9.9f).R(0, 3, 0);   // the player's sect is drawn as the target
+
+        RivalTests.Run(Logic.ProcessTuXi());
+
+        Assert.Equal(0, rnd.Remaining);
+        Assert.Contains(_fights, f => demons.Contains(f.Player) || demons.Contains(f.Enemy));
+        Assert.All(_fights.Where(f => demons.Contains(f.Player) || demons.Contains(f.Enemy)),
+            f => Assert.True(f.Player == member || f.Enemy == member));
+    }
+
+    [Fact]
     public void AHostileRivalPlundersWithHalfItsChance()
     {
         var a = Data.MenPaiDic[PlayerId + 1];
