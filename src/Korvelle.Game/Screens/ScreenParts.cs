@@ -37,7 +37,7 @@ public static class ScreenParts
         ui.EquipJs = Part<EquipUI>("EquipPanel");
         ui.RoleDetailJs = Part<RoleDetail>("RoleDetail");
         ui.DailyJs = Part<DailyScrollerController>("DailyEvent");
-        ui.TipJs = Part<Tips>("Tip");
+        ui.RegisterTips(Part<Tips>("Tip"));
     }
 
     private static InvalidDataException MissingComponent(string part, Type type) =>
