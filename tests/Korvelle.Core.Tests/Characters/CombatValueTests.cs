@@ -148,6 +148,15 @@ public class CombatValueTests : CharacterTest
     }
 
     [Fact]
+    public void AnUnknownBloodlineIsReportedInAStateTableAndAnUnknownTechniqueSkippedQuietly()
+    {
+        var r = new Role { XueMaiId = 99999, GongFaId = 9999 };
+        using var log = new RecordingLog();
+        Assert.Empty(r.GetUnitStatesRate(false, false, false));
+        Assert.Equal(["血脉不存在：99999"], log.Errors);
+    }
+
+    [Fact]
     public void StateTablesTakeGearBeforeTraitsAndThePetsLentTraitsLast()
     {
         RoleState S(int id) => new() { index = id, stateName = "态" + id };

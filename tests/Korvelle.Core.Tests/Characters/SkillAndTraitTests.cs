@@ -81,6 +81,7 @@ public class SkillAndTraitTests : CharacterTest
         r.SkillIds.AddRange([1, 2, 3, 4, 5]);
         Assert.False(r.LearnSkillById(3001));
         Assert.Equal("【甲】已经掌握了该技能，不能重复学习", Alerts[^1]);
+        Assert.Equal(2, Alerts.Count);   // the repeat alert alone, though six skills are known
         Assert.False(r.LearnSkillById(4001));
         Assert.Equal("已掌握6个法术，无法继续学习", Alerts[^1]);
         r.SkillIds.Add(6);
