@@ -27,6 +27,8 @@ public sealed class MainScreenTests(GameFixture game)
 
             // One month takes 1.5 s at 1X: well within 200 frames of 1/60 s.
             Assert.True(game.FramesUntil(() => game.LabelText("Main/TopBar/TextTime") == "第1年2月", 200));
+            // Only every third month autosaves.
+            Assert.Equal(0, Autosave().CommonInt["month"]);
             // The refresh shows the player sect's goods as they stand.
             Assert.Equal(2, game.Main.UpdateView());
             var mine = GlobalData.Instance.GetPlayerMenPai();
@@ -36,7 +38,7 @@ public sealed class MainScreenTests(GameFixture game)
             Assert.Equal("封闭山门", game.LabelText("Main/TopBar/BtnClose/TextClose"));
 
             // Leaving the window saves the month in hand.
-            game.Scene.ApplicationPause(true);
+            game.LoseFocus();
             Assert.Equal(2, Autosave().CommonInt["month"]);
 
             // Preparing the game again (as a manual load does) makes no second set of parts.

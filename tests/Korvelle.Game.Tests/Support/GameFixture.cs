@@ -87,6 +87,12 @@ public sealed class GameFixture : IDisposable
         Frames(1);
     }
 
+    /// <summary>The window loses focus, as when the player switches to another program.</summary>
+    public void LoseFocus() =>
+        typeof(Microsoft.Xna.Framework.Game)
+            .GetMethod("OnDeactivated", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .Invoke(Game, [Game, EventArgs.Empty]);
+
     public string LabelText(string path) => ((Label)Find(path)).Text;
 
     /// <summary>Runs <paramref name="test"/>; when it fails, the canvas is kept as a PNG named after the test.</summary>
