@@ -19,7 +19,7 @@ public partial class MainSceneLogic
         }
 
         if (save.CurMoZuProgress < 100) return;
-        UI.TipJs.ShowAlert("成功击退" + WorldUI.GetLevelName());
+        UI.TipJs.ShowAlert("成功击退" + DemonRealm.GetLevelName());
         var demons = Data.MenPaiDic[MenPai.MozuMenpaiID];
         foreach (var id in demons.MemberList)
             Data.RoleIndex.Remove(id);

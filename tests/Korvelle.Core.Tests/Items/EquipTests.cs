@@ -105,8 +105,8 @@ public class EquipTests
     }
 
     [Theory]
-    [InlineData(1000, 0, "兽丹不足")]
-    [InlineData(0, 1000, "灵石不足")]
+    [InlineData(1_000_000, 0, "兽丹不足")]
+    [InlineData(0, 1_000_000, "灵石不足")]
     public void AnUpgradeNeedsBothCostsInHand(int lingShi, int shouDan, string toast)
     {
         using var w = new SectWorld();
