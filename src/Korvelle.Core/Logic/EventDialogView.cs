@@ -12,7 +12,11 @@ public sealed record EventDialogPage(
     string Des, string Title, string Stars, string LvText, string Reward, string RoleText,
     IReadOnlyList<EventOption> Options);
 
-/// <summary>The event dialog's panel, as the rules see it.</summary>
+/// <summary>
+/// The event dialog's panel, as the rules see it. Its option buttons call <see cref="EventController.ExecuteOption"/>
+/// with the option and false; its participant button opens the disciple list on the player's sect in mode 出战
+/// and hands the pick to <see cref="EventController.SetRole"/>; its close button hides the panel.
+/// </summary>
 public interface IEventDialogView
 {
     /// <summary>Shows the panel on an event, with its option buttons.</summary>

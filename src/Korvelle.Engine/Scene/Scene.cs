@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Korvelle.Core;
 using Myra.Graphics2D.UI;
 
 namespace Korvelle.Engine;
@@ -61,7 +62,7 @@ public sealed class Scene
 
         foreach (var (_, component) in components)
         {
-            component.Awake();
+            Guard(component, nameof(Component.Awake), component.Awake);
             component.Awoken = true;
         }
 
@@ -139,7 +140,7 @@ public sealed class Scene
         {
             _fixedTime -= FixedStep;
             steps++;
-            ForEachActive(c => c.FixedUpdate());
+            ForEachActive(FixedUpdate);
         }
 
         if (steps == MaxFixedStepsPerFrame)
@@ -147,7 +148,7 @@ public sealed class Scene
             _fixedTime = 0f;
         }
 
-        ForEachActive(c => c.Update());
+        ForEachActive(Update);
         Scheduler.Tick(deltaSeconds);
     }
 
@@ -156,7 +157,7 @@ public sealed class Scene
     {
         foreach (var component in _components.ToArray())
         {
-            component.OnApplicationPause(paused);
+            Guard(component, nameof(Component.OnApplicationPause), () => component.OnApplicationPause(paused));
         }
     }
 
@@ -187,13 +188,17 @@ public sealed class Scene
         component.WasActive = active;
         if (active)
         {
-            component.OnEnable();
+            Guard(component, nameof(Component.OnEnable), component.OnEnable);
         }
         else if (!first)
         {
-            component.OnDisable();
+            Guard(component, nameof(Component.OnDisable), component.OnDisable);
         }
     }
+
+    private static void FixedUpdate(Component component) => component.FixedUpdate();
+
+    private static void Update(Component component) => component.Update();
 
     private void ForEachActive(Action<Component> hook)
     {
@@ -207,10 +212,26 @@ public sealed class Scene
             if (!component.Started)
             {
                 component.Started = true;
-                component.Start();
+                Guard(component, nameof(Component.Start), component.Start);
             }
 
-            hook(component);
+            Guard(component, hook.Method.Name, () => hook(component));
+        }
+    }
+
+    /// <summary>
+    /// Runs one callback of a component. A callback that throws is written to the engine log and the frame goes on
+    /// with the next component, so one faulty screen cannot end the game.
+    /// </summary>
+    internal static void Guard(Component component, string callback, Action run)
+    {
+        try
+        {
+            run();
+        }
+        catch (Exception e)
+        {
+            GameLog.Error(component.GetType().Name + "." + callback + ": " + e);
         }
     }
 }

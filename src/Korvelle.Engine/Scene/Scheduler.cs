@@ -86,7 +86,19 @@ public sealed class Scheduler
             routine.WaitLeft -= deltaSeconds;
             if (routine.WaitLeft <= 0f)
             {
-                Advance(routine);
+                // A step that throws ends its routine; the others go on.
+                Scene.Guard(routine.Owner, "routine", () =>
+                {
+                    try
+                    {
+                        Advance(routine);
+                    }
+                    catch
+                    {
+                        Stop(routine);
+                        throw;
+                    }
+                });
             }
         }
     }

@@ -256,8 +256,9 @@ public class CultivationTests : CharacterTest
     public void OfSeveralLifespanEffectsOfAPillTheLastCountsEachFromTheCurrentLifespan()
     {
         var pill = Pill(1403, 100, 2);
-        Data.PreloadConsumableItem[1403].effects.Add(new ItemEffect { type = ConsumableItemEffectType.寿命, operate = OperatorStr.加百分比, value = 0.5f });
-        Data.PreloadConsumableItem[1403].effects.Add(new ItemEffect { type = ConsumableItemEffectType.灵气, operate = OperatorStr.乘, value = 9f });
+        var effects = Data.PreloadConsumableItem[1403].effects!;
+        effects.Add(new ItemEffect { type = ConsumableItemEffectType.寿命, operate = OperatorStr.加百分比, value = 0.5f });
+        effects.Add(new ItemEffect { type = ConsumableItemEffectType.灵气, operate = OperatorStr.乘, value = 9f });
         var r = Member(_player);
         (r.Age, r.MaxAge, r.AutoXumin) = (60, 60, true);
         r.AgeGrow();

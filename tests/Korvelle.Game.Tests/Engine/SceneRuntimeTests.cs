@@ -1,4 +1,5 @@
 using System.Collections;
+using Korvelle.Core;
 using Korvelle.Engine;
 using Korvelle.Game.Tests.Support;
 using Myra.Graphics2D.UI;
@@ -195,6 +196,65 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
         Assert.NotNull(sprite);
         Assert.Same(sprite, game.Scene.Resources.Sprite("Images/Role/11005"));
         Assert.Null(game.Scene.Resources.Sprite("Images/Role/no-such-portrait"));
+    }
+
+    [Fact]
+    public void A_callback_or_routine_that_throws_is_logged_and_the_frame_goes_on()
+    {
+        var errors = new ErrorSink();
+        var previous = GameLog.Sink;
+        GameLog.Sink = errors;
+        try
+        {
+            var faulty = Make("Faulty").AddComponent<Faulty>();
+            var probe = Make("Healthy").AddComponent<Probe>();
+            var steps = new List<string>();
+            probe.StartRoutine(FailsOnSecondStep(steps));
+
+            game.Frames(3);
+
+            Assert.Equal(3, faulty.Updates);
+            Assert.Equal(3, probe.Hooks.Count(h => h == "Update"));
+            Assert.Equal(["first"], steps);
+            Assert.Equal(3, errors.Lines.Count(l => l.StartsWith("Faulty.Update: System.InvalidOperationException")));
+            Assert.Single(errors.Lines, l => l.StartsWith("Probe.routine: System.InvalidOperationException"));
+            Assert.Equal(4, errors.Lines.Count);
+        }
+        finally
+        {
+            GameLog.Sink = previous;
+        }
+    }
+
+    private static IEnumerator FailsOnSecondStep(List<string> steps)
+    {
+        steps.Add("first");
+        yield return null;
+        throw new InvalidOperationException("broken routine");
+    }
+
+    private sealed class Faulty : Component
+    {
+        public int Updates { get; private set; }
+
+        protected override void Update()
+        {
+            Updates++;
+            throw new InvalidOperationException("broken screen");
+        }
+    }
+
+    private sealed class ErrorSink : ILogSink
+    {
+        public List<string> Lines { get; } = [];
+
+        public void Write(GameLogLevel level, string message)
+        {
+            if (level == GameLogLevel.Error)
+            {
+                Lines.Add(message);
+            }
+        }
     }
 
     private Panel Make(string name)
