@@ -116,16 +116,19 @@ public class ProduceTests
         Assert.Equal([Sword], w.Save.LianQiList);
     }
 
-    [Fact]
-    public void AFullStorehouseStopsTheWorkshopBeforeItTakesOrPaysAnything()
+    [Theory]
+    [InlineData(50)]
+    // More stacks than room (a smaller storehouse in a damaged save) stop it too: the product would be refused.
+    [InlineData(51)]
+    public void AFullStorehouseStopsTheWorkshopBeforeItTakesOrPaysAnything(int stacks)
     {
         using var w = Forge(0, 100, Saber);
         w.Save.LianQiId = 0;
-        for (int i = 0; i < 50; i++) w.Data.ItemList.Add(new ItemBase());
+        for (int i = 0; i < stacks; i++) w.Data.ItemList.Add(new ItemBase());
 
         w.Forge.Produce();
 
-        Assert.Equal((0, 0, 100, 50), State(w));
+        Assert.Equal((0, 0, 100, stacks), State(w));
         Assert.Equal([Saber], w.Save.LianQiList);
     }
 
