@@ -12,6 +12,8 @@ public class ContentRuleTests
         { "EventData/e.json", Task + """, "defautlOption": { "results": [ { "type": "次级事件", "commonIndex": 110101 } ] } }""", "opens a screen" },
         { "EventData/e.json", Task + """, "defautlOption": { "results": [ { "type": "跳转页面" } ] } }""", "opens a screen" },
         { "EventData/e.json", Task + """, "defautlOption": { "results": [ { "type": "灵石", "rarity": 2 } ] } }""", "least rarity 1" },
+        { "EventData/e.json", """{ "index": 210101, "rarity": 2, "maxRarity": 4, "options": [ { "results": [ { "type": "灵石", "rarity": 2 } ] } ] }""", "no result of rarity 1 or less" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "optionName": "空" } ] }""", "no result of rarity 1 or less" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": 6.2 } ] } ] }""", "outside 0..6.1" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": -0.1 } ] } ] }""", "outside 0..6.1" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "weight": -1 } ] } ] }""", "negative weight" },

@@ -312,6 +312,53 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void EveryIdAnEventResultNamesHoldsWhatItDraws()
+    {
+        var results = C.PreloadEvent.Values
+            .SelectMany(ev => ev.options.Append(ev.defautlOption).OfType<EventOption>())
+            .SelectMany(o => o.results)
+            .Where(r => r.commonIndex > 0);
+        foreach (var r in results)
+        {
+            int id = r.commonIndex;
+            string what = $"{r.type} {id}";
+            switch (r.type)
+            {
+                // An equipment family draws among family × 100 .. + 99 at the rarity family % 10.
+                case EventResultTypes.装备 when id <= 1000:
+                    Assert.True(C.PreloadEquip.Values.Any(e => e.index / 100 == id && e.itemRarity == id % 10), what);
+                    break;
+                case EventResultTypes.装备:
+                    Assert.True(C.PreloadEquip.ContainsKey(id), what);
+                    break;
+                // A skill family draws among family × 100 + R × 1000 .. + 99 at whatever award rarity R (2..5) comes up.
+                case EventResultTypes.领悟技能 when id < 1000:
+                    for (int rarity = 2; rarity <= 5; rarity++)
+                    {
+                        Assert.True(C.PreloadSkill.Values.Any(s => s.index / 100 == id + rarity * 10 && s.itemRarity == rarity), $"{what} at rarity {rarity}");
+                    }
+
+                    break;
+                case EventResultTypes.领悟技能 or EventResultTypes.秘籍:
+                    Assert.True(C.PreloadSkill[id].canGet, what);
+                    break;
+                case EventResultTypes.获得特性 or EventResultTypes.兽血:
+                    Assert.True(id < 6000 && C.PreloadFeature.ContainsKey(id), what);
+                    break;
+                case EventResultTypes.血脉:
+                    Assert.True(C.PreloadXueMai.ContainsKey(id), what);
+                    break;
+                case EventResultTypes.丹药:
+                    Assert.True(C.PreloadConsumableItem.ContainsKey(id), what);
+                    break;
+                case EventResultTypes.宠物:
+                    Assert.True(C.PreloadPet.ContainsKey(id), what);
+                    break;
+            }
+        }
+    }
+
+    [Fact]
     public void OnlyResultTextsNameTheParticipant()
     {
         // The dialog fills in %name% in result texts only; an event's title or description would show it raw.
