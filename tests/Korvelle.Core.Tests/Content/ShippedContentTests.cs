@@ -301,6 +301,24 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void EveryGuideFighterCarriesTheSkillsAndTraitsItsRowNames()
+    {
+        var guide = new GlobalData();
+        guide.InitBattleStyle();
+
+        Assert.All(guide.BattleStyles, style =>
+        {
+            var fighter = C.PreloadRole[int.Parse(style.battleLog.Split(',')[0])];
+            // A trait after "/" is an alternative the row offers, not one the demonstration needs.
+            string traits = style.coreFeature.Split('/')[0];
+            var skillNames = C.PreloadSkill.Values.Select(s => s.skillName).Where(style.coreSkill.Contains);
+            var traitNames = C.PreloadFeature.Values.Select(f => f.featureName).Where(traits.Contains);
+            Assert.All(skillNames, name => Assert.Contains(fighter.skills, s => s.skillName == name));
+            Assert.All(traitNames, name => Assert.Contains(fighter.features, f => f.featureName == name));
+        });
+    }
+
+    [Fact]
     public void TheEventsTheGameAddsExistAndTheListsAreFull()
     {
         int[] named = [310001, 310002, 310003, 310004, 310005, 320001, 320002, 320003];
