@@ -21,8 +21,8 @@ public class WholeFightTests : IDisposable
         var results = new List<BattleHistoryLog>();
         new BattleSystem().Fight(player, enemy, results.Add, new FightExt(0, true));
         var result = Assert.Single(results);
-        Assert.Equal(1, fx.Panel.ReportCount);
-        return Describe(result) + "\n==== report ====\n" + fx.Panel.LastReport;
+        Assert.Equal(1, fx.BattlePanel.ReportCount);
+        return Describe(result) + "\n==== report ====\n" + fx.BattlePanel.LastReport;
     }
 
     [Fact]
@@ -110,10 +110,10 @@ public class WholeFightTests : IDisposable
         new BattleSystem().Fight(player, enemy, null, render == null ? null : new FightExt(0, render.Value));
 
         bool shown = render ?? true;
-        Assert.Equal((1, ("初始气血：100.00%", "初始气血：60.00%")), (fx.Panel.InitStatusCount, fx.Panel.LastInitStatus!.Value));
-        Assert.Equal(1, fx.Panel.RoleInfoCount);
-        Assert.Equal(shown ? 1 : 0, fx.Panel.ReportCount);
-        Assert.Equal(shown ? 1 : 0, fx.Panel.RoleEndCount);
+        Assert.Equal((1, ("初始气血：100.00%", "初始气血：60.00%")), (fx.BattlePanel.InitStatusCount, fx.BattlePanel.LastInitStatus!.Value));
+        Assert.Equal(1, fx.BattlePanel.RoleInfoCount);
+        Assert.Equal(shown ? 1 : 0, fx.BattlePanel.ReportCount);
+        Assert.Equal(shown ? 1 : 0, fx.BattlePanel.RoleEndCount);
     }
 
     private static string Describe(BattleHistoryLog result)
