@@ -3,14 +3,10 @@ using System.Text;
 
 namespace Korvelle.Core.Tests.Battle;
 
-public class WholeFightTests : IDisposable
+public class WholeFightTests
 {
     private const int Seed = 20261227;
     private static readonly string GoldenPath = Path.Combine(TestPaths.RepoRoot, "tests", "Korvelle.Core.Tests", "Battle", "Golden", "duel.txt");
-
-    private readonly IRandomSource _random = GameRandom.Source;
-
-    public void Dispose() => GameRandom.Source = _random;
 
     // The stored fight, from fresh content and characters, as a text of every record and the report.
     private static string StoredFight()
