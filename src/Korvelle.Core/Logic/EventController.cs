@@ -38,7 +38,7 @@ public partial class EventController
         var members = Data.GetPlayerMenPai().GetSortMemberList(1);
         _role = CheckNeedBattle() ? members.FirstOrDefault(CanTakePart) : members.FirstOrDefault();
         View.ShowEvent(new EventDialogPage(
-            ee.Des,
+            ee.Des ?? "",
             Data.RenderString("◈" + ee.Name + "◈", ee.Rarity),
             new string('★', Math.Max(ee.Rarity, 0)),
             "【" + Role.GetRenderLvText(ee.Lv) + "】",
@@ -52,7 +52,7 @@ public partial class EventController
     public void SetRole(Role picked)
     {
         _role = picked;
-        View.ShowRole(picked.Name);
+        View.ShowRole(picked.Name ?? "");
     }
 
     /// <summary>Clears the participant, the event and the prefix.</summary>
@@ -76,8 +76,8 @@ public partial class EventController
     public void ExecuteOption(EventOption eo, bool showLog)
     {
         if (_eventEntity == null || _answered) return;
-        _role ??= Data.GetPlayerMenPai().GetSortMemberList(1).FirstOrDefault(CanTakePart);
-        if (_role == null)
+        var role = _role ??= Data.GetPlayerMenPai().GetSortMemberList(1).FirstOrDefault(CanTakePart);
+        if (role == null)
         {
             ProcessResult(_defaultOption, false);
             UI.ShowMainLog(MainLogType.事件, "无人参与，无法完成事件");
@@ -88,7 +88,7 @@ public partial class EventController
         {
             if (GameRandom.Rf(0f, 1f) < eo.battleRate)
             {
-                if (!Fight(eo))
+                if (!Fight(eo, role))
                 {
                     ProcessResult(_defaultOption, false);
                     return;
@@ -103,15 +103,14 @@ public partial class EventController
     }
 
     /// <summary>The option's duel; a draw counts as a win.</summary>
-    bool Fight(EventOption eo)
+    bool Fight(EventOption eo, Role participant)
     {
-        var ee = _eventEntity!;
-        int lv = OpponentLevel(ee, _role!);
+        int lv = OpponentLevel(_eventEntity!, participant);
         var opponent = new Role();
         if (eo.roleDataId != 0) opponent.GenerateRandomByTemplate(eo.roleDataId, lv);
         else opponent.GenerateRandomToRoleIndex(lv, 0);
         bool won = false;
-        UI.SectFight(_role, opponent, log => won = log.WinTimes >= 0, new FightExt(0, true));
+        UI.SectFight(participant, opponent, log => won = log.WinTimes >= 0, new FightExt(0, true));
         return won;
     }
 
