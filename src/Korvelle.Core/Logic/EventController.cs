@@ -19,8 +19,8 @@ public partial class EventController
     EventEntity? _eventEntity;
     string _globalText = "";
     EventOption? _defaultOption;
-    // Set once a result has ended the event in hand: an event is answered at most once.
-    bool _answered;
+    // The event a result last ended: an event is answered at most once, while the next one handed in is answered as usual.
+    EventEntity? _answered;
     // True while an expired event is being answered unseen.
     bool _expiring;
 
@@ -61,7 +61,7 @@ public partial class EventController
         _role = null;
         _eventEntity = null;
         _globalText = "";
-        _answered = false;
+        _answered = null;
         View.ShowRole("自动");
     }
 
@@ -75,7 +75,7 @@ public partial class EventController
     /// </summary>
     public void ExecuteOption(EventOption eo, bool showLog)
     {
-        if (_eventEntity == null || _answered) return;
+        if (_eventEntity == null || ReferenceEquals(_eventEntity, _answered)) return;
         var role = _role ??= Data.GetPlayerMenPai().GetSortMemberList(1).FirstOrDefault(CanTakePart);
         if (role == null)
         {
@@ -151,7 +151,7 @@ public partial class EventController
     {
         var ee = _eventEntity;
         if (ee == null) return;
-        _answered = true;
+        _answered = ee;
         if (IsTask(ee.Index))
         {
             RemoveSame(Data.CommonSave.DailyEvents, ee);
@@ -185,7 +185,7 @@ public partial class EventController
         _eventEntity = ee;
         _globalText = "";
         _defaultOption = ee.DefaultOption;
-        _answered = false;
+        _answered = null;
         View = Unseen;
         _expiring = true;
         try
@@ -198,7 +198,7 @@ public partial class EventController
             (_role, _eventEntity, _globalText, _defaultOption, _answered, View) = saved;
         }
         bool answered = !Data.CurrentEvents.Any(e => ReferenceEquals(e, ee));
-        if (answered && ReferenceEquals(ee, _eventEntity)) _answered = true;
+        if (answered && ReferenceEquals(ee, _eventEntity)) _answered = ee;
     }
 
     sealed class UnseenDialog : IEventDialogView

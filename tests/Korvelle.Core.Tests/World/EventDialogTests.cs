@@ -188,6 +188,27 @@ public class EventDialogTests : WorldTest
         Assert.Empty(DialogView.Results);
     }
 
+    /// <summary>Only the event already answered is refused: the next event handed to the dialog is answered as usual.</summary>
+    [Fact]
+    public void AnEventHandedToTheDialogAfterAnAnswerIsAnswered()
+    {
+        AddRole(PlayerId, name: "甲子");
+        var first = OpenOn(Template(250016, [Said("先")]), rarity: 1);
+        var next = Event(Template(250017, [Said("x")], fallback: Said("后")), 5, 1);
+        using var rnd = ScriptedRandom.Install().Rf(0f, 1f, 0f).Rf(0f, 1f, 0f);
+
+        Dialog.ExecuteOption(first.Options[0], false);
+        Dialog.ExecuteOption(first.Options[0], false);
+        Dialog.EventEntity = next;
+        Dialog.DefaultOption = next.DefaultOption;
+        Dialog.ExecuteOption(next.DefaultOption, true);
+
+        rnd.AssertDone();
+        Assert.Equal(["先"], DialogView.Results);
+        Assert.Equal(["后"], LogTexts(MainLogType.事件));
+        Assert.DoesNotContain(next, Data.CurrentEvents);
+    }
+
     [Fact]
     public void CountdownSkipsTheTimelessAndAnswersExpiredEventsInListOrder()
     {
