@@ -142,4 +142,21 @@ public class EconomyTests : WorldTest
         Assert.Equal((11, 25, 2), (Player.LingShi, Player.YaoCao, Player.ShouDan));
         Assert.Equal(["【" + b.Name + "】等2门派奉上11灵石，25药草，2兽丹"], LogTexts(MainLogType.消息));
     }
+
+    [Fact]
+    public void SectPowerIsTheFreshSumOfItsRegisteredMembers()
+    {
+        Reset(rivals: 1);
+        var a = AddRole(PlayerId, lv: 5);
+        var b = AddRole(PlayerId, lv: 9);
+        a.ZhanLi = b.ZhanLi = -1;   // stale until recomputed
+        Player.MemberList.Add(9999);   // gone from the index: counts nothing
+        Data.MenPaiDic[PlayerId + 1].ZhanLi = 77;
+
+        Logic.CalAllZhanLi();
+
+        Assert.True(a.ZhanLi > 0 && b.ZhanLi > a.ZhanLi);
+        Assert.Equal(a.ZhanLi + b.ZhanLi, Player.ZhanLi);
+        Assert.Equal(0, Data.MenPaiDic[PlayerId + 1].ZhanLi);
+    }
 }
