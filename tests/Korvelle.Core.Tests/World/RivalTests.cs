@@ -169,6 +169,25 @@ public class RaidTests : WorldTest
             f => Assert.True(f.Player == member || f.Enemy == member));
     }
 
+    /// <summary>A host of fifteen is too small to strike; an open nest raids the player through a closed gate.</summary>
+    [Fact]
+    public void ThroughAClosedGateAnOpenNestRaidsButASmallHostDoesNot()
+    {
+        Player.CloseTime = 5;
+        var member = AddRole(PlayerId, lv: 5);
+        for (int i = 0; i < 15; i++) AddRole(MenPai.MozuMenpaiID, lv: 5);
+        AddSect(MenPai.NestMenpaiID, "兽巢", show: false);
+        var beast = AddRole(MenPai.NestMenpaiID, lv: 5);
+        Data.CommonSave.NestData = new MonsterNestData { LeftTime = 100, NestStatus = MonsterNestData.NestStatusType.开启 };
+        using var rnd = new LeadingDraws().Rf(0f, 100f, 0f).Rf(0f, 100f, 4.9f);
+
+        RivalTests.Run(Logic.ProcessTuXi());
+
+        Assert.Equal(0, rnd.Remaining);
+        Assert.NotEmpty(_fights);
+        Assert.All(_fights, f => Assert.True((f.Player, f.Enemy) == (member, beast) || (f.Player, f.Enemy) == (beast, member)));
+    }
+
     [Fact]
     public void AHostileRivalPlundersWithHalfItsChance()
     {
