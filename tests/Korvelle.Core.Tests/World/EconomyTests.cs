@@ -75,6 +75,23 @@ public class EconomyTests : WorldTest
         Assert.Equal((10, 13, 4), (weak.LingShi, weak.YaoCao, weak.ShouDan));
     }
 
+    /// <summary>
+    /// The stones' share is 1 - 0.1 - 0.2 in single precision, a hair above 0.7: 0.7 × 20 × 1.5 then truncates to 21
+    /// where double precision would give 20.
+    /// </summary>
+    [Fact]
+    public void TheSharesAreWorkedInSinglePrecision()
+    {
+        Reset(rivals: 0);
+        AddRole(PlayerId, lv: 10).WorkProductionType = WorkProductionType.采集;
+        using var rnd = ScriptedRandom.Install().Rf(0f, 1f, 0.1f).Rf(0f, 0.9f, 0.2f);
+
+        Logic.ResourceGet();
+
+        rnd.AssertDone();
+        Assert.Equal((21, 1, 2), (Player.LingShi, Player.YaoCao, Player.ShouDan));
+    }
+
     [Fact]
     public void WithoutPowerOnlyThePlayersGatherersEarn()
     {
