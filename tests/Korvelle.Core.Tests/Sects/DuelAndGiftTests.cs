@@ -161,7 +161,7 @@ public class DuelAndGiftTests
         Assert.All(w.Fights.Log, f => Assert.Equal((0, false), (f.StreakIn, f.Render)));
         Assert.True(boss.defeated);
         Assert.Equal(36, boss.levels[99900]);
-        Assert.Equal(1, w.World.YaoJieShown);
+        Assert.Equal(1, w.WorldScreen.YaoJieShown);
         Assert.Equal(2, Assert.Single(w.BattleList.Shown).Count);
         const string text = "【青云】弟子【甲2】战胜了神兽,神兽离开了";
         Assert.Equal([text], w.Alerts);

@@ -3,82 +3,20 @@ using Korvelle.Core;
 namespace Korvelle.Core.Tests.Sects;
 
 /// <summary>
-/// A small world for the sect and item rules: empty tables, the player's sect 1000, recording screens and scripted
-/// fights. Every test builds the few sects, members and templates it needs.
+/// The small world of the sect and item rules: the player's sect 1000 and scripted fights. Every test builds the few
+/// sects, members and templates it needs.
 /// </summary>
-internal sealed class SectWorld : IDisposable
+internal sealed class SectWorld : SmallWorld
 {
-    public const int PlayerId = 1000;
-
-    public GlobalData Data => Singleton<GlobalData>.Instance;
-    public GlobalUI UI => Singleton<GlobalUI>.Instance;
-
-    public readonly HeadlessTips Tips = new();
-    public readonly HeadlessMain Main = new();
-    public readonly HeadlessMutiBattleList BattleList = new();
-    public readonly HeadlessWorldUI World = new();
-    public readonly HeadlessMenPaiList MenPaiList = new();
-    public readonly HeadlessEquipUI EquipUI = new();
-    public readonly StoreHouse Store = new();
     public readonly ScriptedFights Fights = new();
-
-    // The shared content tables are put back on dispose: other tests read the loaded fixture content.
-    private readonly Action _restoreTables;
 
     public SectWorld()
     {
-        var data = Data;
-        var saved = (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip,
-            data.PreloadConsumableItem, data.PreloadEvent, data.PreloadRole);
-        _restoreTables = () => (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip,
-            data.PreloadConsumableItem, data.PreloadEvent, data.PreloadRole) = saved;
-        data.MenPaiDic = [];
-        data.RoleIndex = [];
-        data.ItemList = [];
-        data.CurrentEvents = [];
-        data.CommonSave = new CommonSaveData();
-        data.CommonSave.BossData = new WorldBossData();
-        data.CommonInt = new OrderedDictionary<string, int>
-        {
-            [GlobalData.CommonIntMaxRoleId] = 10,
-            [GlobalData.CommonIntMonth] = 0,
-            [GlobalData.CommonIntWorldLevel] = 1,
-            [GlobalData.CommonIntPlayerMenPaiId] = PlayerId,
-        };
-        data.PreloadSkill = [];
-        data.PreloadFeature = [];
-        data.PreloadXueMai = [];
-        data.PreloadPet = [];
-        data.PreloadEquip = [];
-        data.PreloadConsumableItem = [];
-        data.PreloadEvent = [];
-        data.PreloadRole = [];
-
-        var ui = UI;
-        ui.TipJs = Tips;
-        ui.MainJs = Main;
-        ui.LogScrollerJs = new LogScrollerController();
-        ui.MutiBattleListJs = BattleList;
-        ui.WorldUIJs = World;
-        ui.MenPaiListJs = MenPaiList;
-        ui.EquipJs = EquipUI;
-        ui.StoreHouseJs = Store;
-        ui.SectFightRunner = Fights.Run;
+        UI.SectFightRunner = Fights.Run;
         Player = AddSect(PlayerId, "青云");
     }
 
     public MenPai Player { get; }
-
-    public IReadOnlyList<LogData> Log => UI.LogScrollerJs.Rows;
-
-    public List<string> Alerts => Tips.Alerts.Select(a => a.Info).ToList();
-
-    public MenPai AddSect(int id, string name)
-    {
-        var mp = new MenPai { Id = id, Name = name, MemberList = [] };
-        Data.MenPaiDic[id] = mp;
-        return mp;
-    }
 
     /// <summary>A registered member of <paramref name="mp"/> with the given power, duty and battle status.</summary>
     public Role AddMember(MenPai mp, int zhanLi = 100, WorkBattleType duty = WorkBattleType.无, float status = 1f, string? name = null)
@@ -167,26 +105,6 @@ internal sealed class SectWorld : IDisposable
                 AddEquip(((int)part + 1) * 1000 + rarity * 100 + 1, part, rarity);
             }
         }
-    }
-
-    private IRandomSource? _previousRandom;
-
-    /// <summary>A seeded random source for the rest of the test (put back on dispose), where exact draws do not matter.</summary>
-    public void SeedRandom(int seed)
-    {
-        _previousRandom ??= GameRandom.Source;
-        GameRandom.Source = new SeededRandom(seed);
-    }
-
-    public void Dispose()
-    {
-        if (_previousRandom != null)
-        {
-            GameRandom.Source = _previousRandom;
-        }
-
-        UI.SectFightRunner = null;
-        _restoreTables();
     }
 }
 

@@ -142,6 +142,7 @@ public abstract class Workshop
     /// <summary>One month of work.</summary>
     public void Produce()
     {
+        // No work while the storehouse has no room for the product, even when it holds more than its room.
         if (Data.ItemList.Count >= Data.GetMaxHouseNum())
         {
             return;

@@ -1,0 +1,122 @@
+using Korvelle.Core;
+
+namespace Korvelle.Core.Tests;
+
+/// <summary>
+/// An empty world for tests that build the few characters, sects and templates they need: a fresh game state with
+/// the counters at their start and the player's sect id set, empty configuration tables and recording screens.
+/// Tests share one registry and the others read the loaded fixture content, so dispose puts back every table, the
+/// game state, the screens, the random source and the trait shuffle as they were.
+/// </summary>
+public class SmallWorld : IDisposable
+{
+    public const int PlayerId = 1000;
+
+    private readonly Action _putBack = Keep();
+
+    public SmallWorld()
+    {
+        var data = Data;
+        data.PreloadSkill = [];
+        data.PreloadEvent = [];
+        data.PreloadState = [];
+        data.PreloadFeature = [];
+        data.PreloadXueMai = [];
+        data.PreloadPet = [];
+        data.PreloadEquip = [];
+        data.PreloadRole = [];
+        data.PreloadConsumableItem = [];
+
+        data.RoleIndex = [];
+        data.MenPaiDic = [];
+        data.CurrentEvents = [];
+        data.ItemList = [];
+        data.NewRoleList = [];
+        data.CommonSave = new CommonSaveData { BossData = new WorldBossData() };
+        data.GlobalSave = new GlobalSaveData();
+        data.CommonInt = new OrderedDictionary<string, int>
+        {
+            [GlobalData.CommonIntMaxRoleId] = 10,
+            [GlobalData.CommonIntMonth] = 0,
+            [GlobalData.CommonIntWorldLevel] = 1,
+            [GlobalData.CommonIntPlayerMenPaiId] = PlayerId,
+        };
+
+        var ui = UI;
+        ui.TipJs = Tips;
+        ui.MainJs = Main;
+        ui.LogScrollerJs = new LogScrollerController();
+        ui.BattlePanelJs = BattlePanel;
+        ui.MutiBattleListJs = BattleList;
+        ui.WorldUIJs = WorldScreen;
+        ui.MenPaiListJs = MenPaiList;
+        ui.EquipJs = EquipUI;
+        ui.StoreHouseJs = Store;
+        ui.SectFightRunner = null;
+    }
+
+    public GlobalData Data => Singleton<GlobalData>.Instance;
+
+    public GlobalUI UI => Singleton<GlobalUI>.Instance;
+
+    public HeadlessTips Tips { get; } = new();
+
+    public HeadlessMain Main { get; } = new();
+
+    public HeadlessBattlePanel BattlePanel { get; } = new();
+
+    public HeadlessMutiBattleList BattleList { get; } = new();
+
+    public HeadlessWorldUI WorldScreen { get; } = new();
+
+    public HeadlessMenPaiList MenPaiList { get; } = new();
+
+    public HeadlessEquipUI EquipUI { get; } = new();
+
+    public StoreHouse Store { get; } = new();
+
+    /// <summary>The main-log rows posted in this world.</summary>
+    public IReadOnlyList<LogData> Log => UI.LogScrollerJs.Rows;
+
+    public List<string> Alerts => Tips.Alerts.Select(a => a.Info).ToList();
+
+    public MenPai AddSect(int id, string name)
+    {
+        var mp = new MenPai { Id = id, Name = name, MemberList = [] };
+        Data.MenPaiDic[id] = mp;
+        return mp;
+    }
+
+    /// <summary>A seeded random source for the rest of the test, where exact draws do not matter.</summary>
+    public void SeedRandom(int seed) => GameRandom.Source = new SeededRandom(seed);
+
+    /// <summary>What the world replaces, and how to put it back.</summary>
+    private static Action Keep()
+    {
+        var data = Singleton<GlobalData>.Instance;
+        var ui = Singleton<GlobalUI>.Instance;
+        var tables = (data.PreloadSkill, data.PreloadEvent, data.PreloadState, data.PreloadFeature, data.PreloadXueMai,
+            data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem);
+        var game = (data.RoleIndex, data.MenPaiDic, data.CurrentEvents, data.ItemList, data.NewRoleList, data.CommonSave,
+            data.GlobalSave, data.CommonInt);
+        var screens = (ui.TipJs, ui.MainJs, ui.LogScrollerJs, ui.BattlePanelJs, ui.MutiBattleListJs, ui.WorldUIJs,
+            ui.MenPaiListJs, ui.EquipJs, ui.StoreHouseJs, ui.SectFightRunner);
+        var (random, shuffle) = (GameRandom.Source, Tools.NewShuffleGenerator);
+        return () =>
+        {
+            (data.PreloadSkill, data.PreloadEvent, data.PreloadState, data.PreloadFeature, data.PreloadXueMai,
+                data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem) = tables;
+            (data.RoleIndex, data.MenPaiDic, data.CurrentEvents, data.ItemList, data.NewRoleList, data.CommonSave,
+                data.GlobalSave, data.CommonInt) = game;
+            (ui.TipJs, ui.MainJs, ui.LogScrollerJs, ui.BattlePanelJs, ui.MutiBattleListJs, ui.WorldUIJs,
+                ui.MenPaiListJs, ui.EquipJs, ui.StoreHouseJs, ui.SectFightRunner) = screens;
+            (GameRandom.Source, Tools.NewShuffleGenerator) = (random, shuffle);
+        };
+    }
+
+    public void Dispose()
+    {
+        _putBack();
+        GC.SuppressFinalize(this);
+    }
+}
