@@ -8,20 +8,18 @@ public class LongRunTests : WorldTest
     [Fact]
     public void TwentyYearsRunCleanThroughTheRealSchedule()
     {
-        // A folder of its own: test runs of other checkouts on this machine must not overwrite its saves.
-        string data = Path.Combine(Path.GetTempPath(), "korvelle-long-run-" + Guid.NewGuid().ToString("N"));
-        RunSummary summary;
+        // A folder of its own: a run on the same machine writing the same autosave would make the read-back differ.
+        string folder = Path.Combine(Path.GetTempPath(), "korvelle-long-run-" + Guid.NewGuid().ToString("N"));
         try
         {
-            summary = new WorldRun(new RunOptions(7, 20, null, data)).Run();
+            var summary = new WorldRun(new RunOptions(7, 20, null, folder)).Run();
+            Assert.True(summary.Failures.Count == 0, string.Join("\n", summary.Failures));
+            Assert.Equal(80, summary.Saves);
+            Assert.True(summary.Alive > 8);
         }
         finally
         {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
-
-        Assert.Empty(summary.Failures);
-        Assert.Equal(80, summary.Saves);
-        Assert.True(summary.Alive > 8);
     }
 }

@@ -54,4 +54,21 @@ public class MarketTests : WorldTest
         Assert.Equal([1, 1, 1, 1, 2], fixedOffers.Select(o => o.Price));
         Assert.All(fixedOffers.Take(3), o => Assert.Equal(3, o.Item.ItemNum));
     }
+
+    /// <summary>Manual and blood rarities: an index in lo..top, where a 4 stays half the time and a 5 one time in ten.</summary>
+    [Theory]
+    [InlineData(3, 2, 3, null, 3)]    // R = 2: indices 2..3, never softened
+    [InlineData(4, 2, 4, 0.49f, 4)]   // R = 3: indices 2..4
+    [InlineData(4, 2, 4, 0.5f, 3)]
+    [InlineData(5, 3, 5, 0.09f, 5)]   // R of 4 or 5: indices 3..5
+    [InlineData(5, 3, 5, 0.1f, 4)]
+    [InlineData(5, 3, 4, 0.99f, 3)]
+    public void ARarityIndexIsDrawnAndRareOnesOftenStepDown(int top, int lo, int index, float? keep, int rarity)
+    {
+        using var rnd = ScriptedRandom.Install().R(lo, top + 1, index);
+        if (keep is { } k) rnd.Rf(0f, 1f, k);
+
+        Assert.Equal(rarity, MainSceneLogic.MarketRarityIndex(top));
+        rnd.AssertDone();
+    }
 }
