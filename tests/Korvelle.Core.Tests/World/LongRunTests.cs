@@ -8,8 +8,18 @@ public class LongRunTests : WorldTest
     [Fact]
     public void TwentyYearsRunCleanThroughTheRealSchedule()
     {
-        var options = new RunOptions(7, 20, null, Path.Combine(Path.GetTempPath(), "korvelle-long-run-tests"));
-        var summary = new WorldRun(options).Run();
+        // A folder of its own: test runs of other checkouts on this machine must not overwrite its saves.
+        string data = Path.Combine(Path.GetTempPath(), "korvelle-long-run-" + Guid.NewGuid().ToString("N"));
+        RunSummary summary;
+        try
+        {
+            summary = new WorldRun(new RunOptions(7, 20, null, data)).Run();
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+
         Assert.Empty(summary.Failures);
         Assert.Equal(80, summary.Saves);
         Assert.True(summary.Alive > 8);

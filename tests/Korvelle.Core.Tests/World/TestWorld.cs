@@ -22,7 +22,7 @@ internal static class TestWorld
     /// <summary>A fresh registry with the player's sect and <paramref name="rivals"/> rival sects (1001 on), plus 100 and 2001.</summary>
     public static void Reset(int rivals = 2)
     {
-        Environment.SetEnvironmentVariable("KORVELLE_DATA_DIR", Path.Combine(Path.GetTempPath(), "korvelle-world-tests"));
+        Environment.SetEnvironmentVariable("KORVELLE_DATA_DIR", Path.Combine(Path.GetTempPath(), "korvelle-world-" + Environment.ProcessId));
         Data.RoleIndex = [];
         Data.MenPaiDic = [];
         Data.CurrentEvents = [];
