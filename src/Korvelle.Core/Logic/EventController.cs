@@ -19,8 +19,8 @@ public partial class EventController
     EventEntity? _eventEntity;
     string _globalText = "";
     EventOption? _defaultOption;
-    // Set once a result has ended the event in hand: an event is answered at most once.
-    bool _answered;
+    // The event a result last ended: an event is answered at most once, while the next one handed in is answered as usual.
+    EventEntity? _answered;
     // True while an expired event is being answered unseen.
     bool _expiring;
 
@@ -38,7 +38,7 @@ public partial class EventController
         var members = Data.GetPlayerMenPai().GetSortMemberList(1);
         _role = CheckNeedBattle() ? members.FirstOrDefault(CanTakePart) : members.FirstOrDefault();
         View.ShowEvent(new EventDialogPage(
-            ee.Des,
+            ee.Des ?? "",
             Data.RenderString("◈" + ee.Name + "◈", ee.Rarity),
             new string('★', Math.Max(ee.Rarity, 0)),
             "【" + Role.GetRenderLvText(ee.Lv) + "】",
@@ -52,7 +52,7 @@ public partial class EventController
     public void SetRole(Role picked)
     {
         _role = picked;
-        View.ShowRole(picked.Name);
+        View.ShowRole(picked.Name ?? "");
     }
 
     /// <summary>Clears the participant, the event and the prefix.</summary>
@@ -61,7 +61,7 @@ public partial class EventController
         _role = null;
         _eventEntity = null;
         _globalText = "";
-        _answered = false;
+        _answered = null;
         View.ShowRole("自动");
     }
 
@@ -75,9 +75,9 @@ public partial class EventController
     /// </summary>
     public void ExecuteOption(EventOption eo, bool showLog)
     {
-        if (_eventEntity == null || _answered) return;
-        _role ??= Data.GetPlayerMenPai().GetSortMemberList(1).FirstOrDefault(CanTakePart);
-        if (_role == null)
+        if (_eventEntity == null || ReferenceEquals(_eventEntity, _answered)) return;
+        var role = _role ??= Data.GetPlayerMenPai().GetSortMemberList(1).FirstOrDefault(CanTakePart);
+        if (role == null)
         {
             ProcessResult(_defaultOption, false);
             UI.ShowMainLog(MainLogType.事件, "无人参与，无法完成事件");
@@ -88,7 +88,7 @@ public partial class EventController
         {
             if (GameRandom.Rf(0f, 1f) < eo.battleRate)
             {
-                if (!Fight(eo))
+                if (!Fight(eo, role))
                 {
                     ProcessResult(_defaultOption, false);
                     return;
@@ -103,15 +103,14 @@ public partial class EventController
     }
 
     /// <summary>The option's duel; a draw counts as a win.</summary>
-    bool Fight(EventOption eo)
+    bool Fight(EventOption eo, Role participant)
     {
-        var ee = _eventEntity!;
-        int lv = OpponentLevel(ee, _role!);
+        int lv = OpponentLevel(_eventEntity!, participant);
         var opponent = new Role();
         if (eo.roleDataId != 0) opponent.GenerateRandomByTemplate(eo.roleDataId, lv);
         else opponent.GenerateRandomToRoleIndex(lv, 0);
         bool won = false;
-        UI.SectFight(_role, opponent, log => won = log.WinTimes >= 0, new FightExt(0, true));
+        UI.SectFight(participant, opponent, log => won = log.WinTimes >= 0, new FightExt(0, true));
         return won;
     }
 
@@ -152,7 +151,7 @@ public partial class EventController
     {
         var ee = _eventEntity;
         if (ee == null) return;
-        _answered = true;
+        _answered = ee;
         if (IsTask(ee.Index))
         {
             RemoveSame(Data.CommonSave.DailyEvents, ee);
@@ -186,7 +185,7 @@ public partial class EventController
         _eventEntity = ee;
         _globalText = "";
         _defaultOption = ee.DefaultOption;
-        _answered = false;
+        _answered = null;
         View = Unseen;
         _expiring = true;
         try
@@ -199,7 +198,7 @@ public partial class EventController
             (_role, _eventEntity, _globalText, _defaultOption, _answered, View) = saved;
         }
         bool answered = !Data.CurrentEvents.Any(e => ReferenceEquals(e, ee));
-        if (answered && ReferenceEquals(ee, _eventEntity)) _answered = true;
+        if (answered && ReferenceEquals(ee, _eventEntity)) _answered = ee;
     }
 
     sealed class UnseenDialog : IEventDialogView

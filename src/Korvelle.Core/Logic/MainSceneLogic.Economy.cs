@@ -140,7 +140,7 @@ public partial class MainSceneLogic
             herbs += Tribute(mp.YaoCao, v => mp.YaoCao = v);
             cores += Tribute(mp.ShouDan, v => mp.ShouDan = v);
             count++;
-            last = mp.Name;
+            last = mp.Name ?? "";
         }
         if (count == 0) return;
         var player = Data.GetPlayerMenPai();

@@ -87,7 +87,7 @@ public partial class MainSceneLogic
     }
 
     /// <summary>A rarity index in lo..top; a 4 is kept half the time and a 5 one time in ten, else one step down.</summary>
-    static int MarketRarityIndex(int top)
+    internal static int MarketRarityIndex(int top)
     {
         int lo = top > 3 ? top - 2 : 2;
         int index = GameRandom.R(lo, top + 1);

@@ -3,42 +3,19 @@ using Korvelle.Core;
 namespace Korvelle.Core.Tests.Battle;
 
 /// <summary>
-/// Small skill, state and trait tables for fight tests, in place of the game's content, and a recording battle panel.
-/// Dispose puts the registry's tables, the panel and the random source back.
+/// A small world for fight tests: the basic skills every unit knows, and the small skill, state and trait tables each
+/// test adds in place of the game's content. Fighters belong to no sect of the player's, so their wounds post nothing
+/// to the main log.
 /// </summary>
-public sealed class BattleFixture : IDisposable
+public sealed class BattleFixture : SmallWorld
 {
-    private readonly GlobalData _data = Singleton<GlobalData>.Instance;
-    private readonly GlobalUI _ui = Singleton<GlobalUI>.Instance;
-    private readonly OrderedDictionary<int, RoleSkill> _skills;
-    private readonly OrderedDictionary<int, RoleState> _states;
-    private readonly OrderedDictionary<int, RoleFeature> _features;
-    private readonly OrderedDictionary<int, RolePetData> _pets;
-    private readonly OrderedDictionary<int, EquipData> _equips;
-    private readonly OrderedDictionary<string, int> _commonInt;
-    private readonly IBattlePanel _panel;
-    private readonly IRandomSource _random;
-
     public BattleFixture()
     {
-        (_skills, _states, _features) = (_data.PreloadSkill, _data.PreloadState, _data.PreloadFeature);
-        (_pets, _equips) = (_data.PreloadPet, _data.PreloadEquip);
-        (_panel, _random, _commonInt) = (_ui.BattlePanelJs, GameRandom.Source, _data.CommonInt);
-        // Fighters belong to no sect of the player's, so their wounds post nothing to the main log.
-        _data.CommonInt = new() { [GlobalData.CommonIntPlayerMenPaiId] = 1000 };
-        _data.PreloadSkill = [];
-        _data.PreloadState = [];
-        _data.PreloadFeature = [];
-        _data.PreloadPet = [];
-        _data.PreloadEquip = [];
-        _ui.BattlePanelJs = Panel;
         Skill(BattleUnit.SkillAttack, "攻击", release: 2);
         Skill(BattleUnit.SkillIdle, "待机", type: SkillTypes.无);
         Skill(BattleUnit.SkillSelfBoom, "自爆", expression: "atk1*1");
         Skill(BattleUnit.SkillHitBack, "反击", expression: "atk*0.5");
     }
-
-    public HeadlessBattlePanel Panel { get; } = new();
 
     public static ObjectAttribute Add(int type, float value) => new() { type = type, operatorStr = OperatorStr.加, value = value };
 
@@ -52,21 +29,21 @@ public sealed class BattleFixture : IDisposable
             index = id, skillName = name, itemRarity = rarity, cooldown = cooldown, releaseTime = release,
             damageExpression = expression, type = type, target = target, element = element,
         };
-        _data.PreloadSkill[id] = skill;
+        Data.PreloadSkill[id] = skill;
         return skill;
     }
 
     public RoleState State(int id, string name, int duration, params ObjectAttribute[] attributes)
     {
         var state = new RoleState { index = id, stateName = name, duration = duration, battleLog = name + "了", dotLog = "因" + name, Attribute = [.. attributes] };
-        _data.PreloadState[id] = state;
+        Data.PreloadState[id] = state;
         return state;
     }
 
     public RoleFeature Feature(int id, params ObjectAttribute[] attributes)
     {
         var feature = new RoleFeature { index = id, featureName = "特性" + id, ItemRarity = 1, Attribute = [.. attributes] };
-        _data.PreloadFeature[id] = feature;
+        Data.PreloadFeature[id] = feature;
         return feature;
     }
 
@@ -77,7 +54,7 @@ public sealed class BattleFixture : IDisposable
     /// <summary>A pet of grade 1 whose template fights with the given skills.</summary>
     public Pet Pet(int id, string name, float attrRate, float speedRate, params RoleSkill[] skills)
     {
-        _data.PreloadPet[id] = new RolePetData
+        Data.PreloadPet[id] = new RolePetData
         {
             index = id, petName = name, baseAttrRate = attrRate, baseSpeedRate = speedRate,
             petAttr = [new PetLvAttr { rarity = 1, petName = name, skills = [.. skills] }],
@@ -99,17 +76,5 @@ public sealed class BattleFixture : IDisposable
         var unit = new BattleUnit();
         unit.Load(role, team);
         return unit;
-    }
-
-    public void Dispose()
-    {
-        _data.PreloadSkill = _skills;
-        _data.PreloadState = _states;
-        _data.PreloadFeature = _features;
-        _data.PreloadPet = _pets;
-        _data.PreloadEquip = _equips;
-        _data.CommonInt = _commonInt;
-        _ui.BattlePanelJs = _panel;
-        GameRandom.Source = _random;
     }
 }

@@ -3,14 +3,10 @@ using System.Text;
 
 namespace Korvelle.Core.Tests.Battle;
 
-public class WholeFightTests : IDisposable
+public class WholeFightTests
 {
     private const int Seed = 20261227;
     private static readonly string GoldenPath = Path.Combine(TestPaths.RepoRoot, "tests", "Korvelle.Core.Tests", "Battle", "Golden", "duel.txt");
-
-    private readonly IRandomSource _random = GameRandom.Source;
-
-    public void Dispose() => GameRandom.Source = _random;
 
     // The stored fight, from fresh content and characters, as a text of every record and the report.
     private static string StoredFight()
@@ -21,8 +17,8 @@ public class WholeFightTests : IDisposable
         var results = new List<BattleHistoryLog>();
         new BattleSystem().Fight(player, enemy, results.Add, new FightExt(0, true));
         var result = Assert.Single(results);
-        Assert.Equal(1, fx.Panel.ReportCount);
-        return Describe(result) + "\n==== report ====\n" + fx.Panel.LastReport;
+        Assert.Equal(1, fx.BattlePanel.ReportCount);
+        return Describe(result) + "\n==== report ====\n" + fx.BattlePanel.LastReport;
     }
 
     [Fact]
@@ -110,10 +106,10 @@ public class WholeFightTests : IDisposable
         new BattleSystem().Fight(player, enemy, null, render == null ? null : new FightExt(0, render.Value));
 
         bool shown = render ?? true;
-        Assert.Equal((1, ("初始气血：100.00%", "初始气血：60.00%")), (fx.Panel.InitStatusCount, fx.Panel.LastInitStatus!.Value));
-        Assert.Equal(1, fx.Panel.RoleInfoCount);
-        Assert.Equal(shown ? 1 : 0, fx.Panel.ReportCount);
-        Assert.Equal(shown ? 1 : 0, fx.Panel.RoleEndCount);
+        Assert.Equal((1, ("初始气血：100.00%", "初始气血：60.00%")), (fx.BattlePanel.InitStatusCount, fx.BattlePanel.LastInitStatus!.Value));
+        Assert.Equal(1, fx.BattlePanel.RoleInfoCount);
+        Assert.Equal(shown ? 1 : 0, fx.BattlePanel.ReportCount);
+        Assert.Equal(shown ? 1 : 0, fx.BattlePanel.RoleEndCount);
     }
 
     private static string Describe(BattleHistoryLog result)

@@ -3,30 +3,21 @@ using Korvelle.Core;
 namespace Korvelle.Core.Tests.Characters;
 
 /// <summary>
-/// Gives each character test a small world of its own: fresh game state and empty configuration tables that the
-/// test fills; the loaded tables, the random source and the trait shuffle are put back afterwards.
+/// Gives each character test a small world of its own, whose empty tables the test fills, under a trait shuffle
+/// that keeps table order.
 /// </summary>
 public abstract class CharacterTest : IDisposable
 {
-    readonly (OrderedDictionary<int, RoleSkill>, OrderedDictionary<int, RoleFeature>, OrderedDictionary<int, RoleFeature>,
-        OrderedDictionary<int, RolePetData>, OrderedDictionary<int, EquipData>, OrderedDictionary<int, RoleData>,
-        OrderedDictionary<int, ConsumableItemData>) _tables;
-    readonly IRandomSource _random = GameRandom.Source;
-    readonly Func<Random> _shuffle = Tools.NewShuffleGenerator;
+    readonly SmallWorld _world = new();
 
-    protected CharacterTest()
-    {
-        var data = CharacterWorld.Data;
-        _tables = (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem);
-        CharacterWorld.Reset();
-    }
+    protected CharacterTest() => Tools.NewShuffleGenerator = () => new KeepOrder();
 
-    public void Dispose()
+    public void Dispose() => _world.Dispose();
+
+    /// <summary>A shuffle generator under which every item swaps with itself.</summary>
+    sealed class KeepOrder : Random
     {
-        var data = CharacterWorld.Data;
-        (data.PreloadSkill, data.PreloadFeature, data.PreloadXueMai, data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem) = _tables;
-        GameRandom.Source = _random;
-        Tools.NewShuffleGenerator = _shuffle;
+        public override int Next(int maxValue) => maxValue - 1;
     }
 }
 
@@ -35,39 +26,11 @@ public static class CharacterWorld
 {
     public static GlobalData Data => Singleton<GlobalData>.Instance;
 
-    /// <summary>Fresh game state at a given month, empty tables, recording screens, and a shuffle that keeps table order.</summary>
-    public static void Reset(int month = 0)
-    {
-        var data = Data;
-        data.RoleIndex = [];
-        data.MenPaiDic = [];
-        data.CommonInt = new() { ["maxRoleId"] = 10, ["month"] = month, ["worldLevel"] = 1, ["playerMenPaiId"] = 1000 };
-        data.ItemList = [];
-        data.NewRoleList = [];
-        data.CommonSave = new CommonSaveData();
-        data.PreloadSkill = [];
-        data.PreloadFeature = [];
-        data.PreloadXueMai = [];
-        data.PreloadPet = [];
-        data.PreloadEquip = [];
-        data.PreloadRole = [];
-        data.PreloadConsumableItem = [];
-        UI.LogScrollerJs = new LogScrollerController();
-        UI.TipJs = new HeadlessTips();
-        Tools.NewShuffleGenerator = () => new KeepOrder();
-    }
-
     public static void SetMonth(int month) => Data.CommonInt["month"] = month;
-
-    /// <summary>A shuffle generator under which every item swaps with itself.</summary>
-    sealed class KeepOrder : Random
-    {
-        public override int Next(int maxValue) => maxValue - 1;
-    }
 
     public static GlobalUI UI => Singleton<GlobalUI>.Instance;
 
-    /// <summary>The main-log rows posted since the last reset, as (kind, text).</summary>
+    /// <summary>The main-log rows posted in this test's world, as (kind, text).</summary>
     public static List<(MainLogType, string)> MainLog => UI.LogScrollerJs.Rows.Select(r => (r.LogType, r.Log ?? "")).ToList();
 
     public static List<string> Alerts => ((HeadlessTips)UI.TipJs).Alerts.Select(a => a.Info).ToList();

@@ -75,6 +75,23 @@ public class EconomyTests : WorldTest
         Assert.Equal((10, 13, 4), (weak.LingShi, weak.YaoCao, weak.ShouDan));
     }
 
+    /// <summary>
+    /// The stones' share is 1 - 0.1 - 0.2 in single precision, a hair above 0.7: 0.7 × 20 × 1.5 then truncates to 21
+    /// where double precision would give 20.
+    /// </summary>
+    [Fact]
+    public void TheSharesAreWorkedInSinglePrecision()
+    {
+        Reset(rivals: 0);
+        AddRole(PlayerId, lv: 10).WorkProductionType = WorkProductionType.采集;
+        using var rnd = ScriptedRandom.Install().Rf(0f, 1f, 0.1f).Rf(0f, 0.9f, 0.2f);
+
+        Logic.ResourceGet();
+
+        rnd.AssertDone();
+        Assert.Equal((21, 1, 2), (Player.LingShi, Player.YaoCao, Player.ShouDan));
+    }
+
     [Fact]
     public void WithoutPowerOnlyThePlayersGatherersEarn()
     {
@@ -141,5 +158,22 @@ public class EconomyTests : WorldTest
         Assert.Equal(1000, free.LingShi);
         Assert.Equal((11, 25, 2), (Player.LingShi, Player.YaoCao, Player.ShouDan));
         Assert.Equal(["【" + b.Name + "】等2门派奉上11灵石，25药草，2兽丹"], LogTexts(MainLogType.消息));
+    }
+
+    [Fact]
+    public void SectPowerIsTheFreshSumOfItsRegisteredMembers()
+    {
+        Reset(rivals: 1);
+        var a = AddRole(PlayerId, lv: 5);
+        var b = AddRole(PlayerId, lv: 9);
+        a.ZhanLi = b.ZhanLi = -1;   // stale until recomputed
+        Player.MemberList.Add(9999);   // gone from the index: counts nothing
+        Data.MenPaiDic[PlayerId + 1].ZhanLi = 77;
+
+        Logic.CalAllZhanLi();
+
+        Assert.True(a.ZhanLi > 0 && b.ZhanLi > a.ZhanLi);
+        Assert.Equal(a.ZhanLi + b.ZhanLi, Player.ZhanLi);
+        Assert.Equal(0, Data.MenPaiDic[PlayerId + 1].ZhanLi);
     }
 }

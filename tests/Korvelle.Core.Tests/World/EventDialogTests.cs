@@ -54,12 +54,14 @@ public class EventDialogTests : WorldTest
         Assert.Contains(ee, Data.CurrentEvents);
     }
 
-    [Fact]
-    public void AnAvoidedFightLeadsTheResultText()
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 1f)]   // a certain fight is still avoided by a draw of exactly 1
+    public void AnAvoidedFightLeadsTheResultText(float battleRate, float draw)
     {
         AddRole(PlayerId, name: "甲子");
-        var ee = OpenOn(Template(250003, [Said("%name%得了好处")], needBattle: true, battleRate: 0f));
-        using var rnd = ScriptedRandom.Install().Rf(0f, 1f, 0f).Rf(0f, 1f, 0.5f);
+        var ee = OpenOn(Template(250003, [Said("%name%得了好处")], needBattle: true, battleRate: battleRate));
+        using var rnd = ScriptedRandom.Install().Rf(0f, 1f, draw).Rf(0f, 1f, 0.5f);
 
         Dialog.ExecuteOption(ee.Options[0], false);
 
@@ -88,17 +90,66 @@ public class EventDialogTests : WorldTest
         Assert.Equal(["败"], DialogView.Results);
     }
 
-    [Fact]
-    public void ADrawnFightCountsAsAWin()
+    [Theory]
+    [InlineData(1, "胜")]
+    [InlineData(0, "胜")]    // a drawn fight counts as a win
+    [InlineData(-1, "败")]
+    public void TheFightsOutcomeDecidesWhichOptionIsApplied(int winTimes, string text)
     {
         AddRole(PlayerId);
         var ee = OpenOn(Template(250005, [Said("胜")], fallback: Said("败"), needBattle: true), rarity: 1);
-        FightsEndWith(0);
+        FightsEndWith(winTimes);
         GameRandom.Seed(3);
 
         Dialog.ExecuteOption(ee.Options[0], false);
 
-        Assert.Equal(["胜"], DialogView.Results);
+        Assert.Equal([text], DialogView.Results);
+    }
+
+    /// <summary>A template opponent exists only for the fight; a random one is registered and stays, without a sect.</summary>
+    [Theory]
+    [InlineData(777, false)]
+    [InlineData(0, true)]
+    public void TheOpponentIsMadeAtTheEventsLevel(int roleDataId, bool registered)
+    {
+        Data.PreloadRole[777] = new RoleData { index = 777, roleName = "黑衣人", gender = 1, maxAge = 300, age = 30 };
+        AddRole(PlayerId).QiYun = 2;
+        var ed = Template(250018, [Said("胜")], needBattle: true);
+        ed.options[0].roleDataId = roleDataId;
+        var ee = OpenOn(ed, rarity: 3, lv: 10);
+        var fights = new List<(Role, Role)>();
+        FightsEndWith(1, fights);
+        GameRandom.Seed(3);
+
+        Dialog.ExecuteOption(ee.Options[0], false);
+
+        var opponent = Assert.Single(fights).Item2;
+        Assert.Equal(9, opponent.Lv);   // 10 + 3 / 2 - 2
+        Assert.Equal(registered, Data.RoleIndex.Values.Contains(opponent));
+        Assert.Equal(0, opponent.MenPaiId);
+        if (!registered) Assert.Equal("黑衣人", opponent.Name);
+    }
+
+    /// <summary>An event with a fight takes the luckiest member fit to fight; any other takes the luckiest member.</summary>
+    [Theory]
+    [InlineData(false, 0, "甲子", "")]
+    [InlineData(true, 3, "乙丑", "★★★")]
+    public void OpeningShowsTheEventAndPicksTheParticipant(bool needBattle, int rarity, string participant, string stars)
+    {
+        var lucky = AddRole(PlayerId, name: "甲子");
+        lucky.QiYun = 9;
+        lucky.BattleStatus = 0.5f;
+        AddRole(PlayerId, name: "乙丑");
+        var ee = Event(Template(250019, [Said("x")], needBattle: needBattle), 7, 1);
+        ee.Rarity = rarity;   // a made event has rarity 1 at least
+        Dialog.ShowEvent(ee);
+
+        var page = DialogView.Pages.Single();
+        Assert.Equal(
+            ("描述", Data.RenderString("◈事件250019◈", rarity), stars, "【" + Role.GetRenderLvText(7) + "】", ee.GetRewardStr(), participant),
+            (page.Des, page.Title, page.Stars, page.LvText, page.Reward, page.RoleText));
+        Assert.Equal(ee.Options, page.Options);
+        Assert.Equal(participant, Dialog.Role?.Name);
     }
 
     [Theory]
@@ -186,6 +237,27 @@ public class EventDialogTests : WorldTest
         rnd.AssertDone();
         Assert.Equal(["过期了"], LogTexts(MainLogType.事件));
         Assert.Empty(DialogView.Results);
+    }
+
+    /// <summary>Only the event already answered is refused: the next event handed to the dialog is answered as usual.</summary>
+    [Fact]
+    public void AnEventHandedToTheDialogAfterAnAnswerIsAnswered()
+    {
+        AddRole(PlayerId, name: "甲子");
+        var first = OpenOn(Template(250016, [Said("先")]), rarity: 1);
+        var next = Event(Template(250017, [Said("x")], fallback: Said("后")), 5, 1);
+        using var rnd = ScriptedRandom.Install().Rf(0f, 1f, 0f).Rf(0f, 1f, 0f);
+
+        Dialog.ExecuteOption(first.Options[0], false);
+        Dialog.ExecuteOption(first.Options[0], false);
+        Dialog.EventEntity = next;
+        Dialog.DefaultOption = next.DefaultOption;
+        Dialog.ExecuteOption(next.DefaultOption, true);
+
+        rnd.AssertDone();
+        Assert.Equal(["先"], DialogView.Results);
+        Assert.Equal(["后"], LogTexts(MainLogType.事件));
+        Assert.DoesNotContain(next, Data.CurrentEvents);
     }
 
     [Fact]

@@ -30,13 +30,19 @@ public class EventGenerationTests : WorldTest
     }
 
     [Fact]
-    public void WithoutTimedTemplatesNothingIsAdded()
+    public void WithoutTimedTemplatesEverySuccessfulDrawLogsAndAddsNothing()
     {
         Reset();
         Data.PreloadEvent.Clear();
         Template(150000, [Result(EventResultTypes.灵石)]);
-        Logic.GenerateActiveEvent();
+        using var log = new LogCapture();
+        using var rnd = ScriptedRandom.Install().Rf(0f, 100f, 1f).Rf(0f, 100f, 2f);
+
+        Logic.MonthGenerateActiveEvent();
+
+        rnd.AssertDone();
         Assert.Empty(Data.CurrentEvents);
+        Assert.Equal(["没有主动事件", "没有主动事件"], log.Errors);
     }
 
     [Fact]

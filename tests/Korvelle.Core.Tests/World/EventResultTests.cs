@@ -37,6 +37,19 @@ public class EventResultTests : WorldTest
         Assert.Equal(after, Player.LingShi);
     }
 
+    /// <summary>Each sect stock has its own kind; K = 5, base 300, multiplier 1.</summary>
+    [Theory]
+    [InlineData(EventResultTypes.灵石, "获得了300灵石", 400, 100, 100)]
+    [InlineData(EventResultTypes.药草, "获得了300药草", 100, 400, 100)]
+    [InlineData(EventResultTypes.兽丹, "获得了300兽丹", 100, 100, 400)]
+    public void EachSectStockHasItsOwnKind(EventResultTypes kind, string text, int stones, int herbs, int cores)
+    {
+        (Player.LingShi, Player.YaoCao, Player.ShouDan) = (100, 100, 100);
+        Answer(Result(kind), draws: r => r.Rf(0.3f, 1.3f, 1f));
+        Assert.Equal(text, Text);
+        Assert.Equal((stones, herbs, cores), (Player.LingShi, Player.YaoCao, Player.ShouDan));
+    }
+
     [Fact]
     public void TheMultiplierTakesRaritySquaredOverThreeAsARealQuotient()
     {
@@ -110,20 +123,24 @@ public class EventResultTests : WorldTest
         Assert.Equal(text, Text);
     }
 
-    [Fact]
-    public void ImmortalStonesWithoutAnAmountDrawTheAptitudeAmount()
+    /// <summary>Without an amount the aptitude amount is drawn; a given amount draws nothing.</summary>
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(7, 7)]
+    public void ImmortalStonesWithoutAnAmountDrawTheAptitudeAmount(int commonIndex, int gained)
     {
-        Answer(Result(EventResultTypes.仙石), rarity: 5, draws: r => r.Rf(1f, 2.4f, 2.4f));
-        Assert.Equal(2, Data.GlobalSave.XianShi);
-        Assert.Equal("获得了2<color=#00FFFF>仙石</color>", Text);
+        Answer(Result(EventResultTypes.仙石, commonIndex: commonIndex), rarity: 5, draws: commonIndex == 0 ? r => r.Rf(1f, 2.4f, 2.4f) : null);
+        Assert.Equal(gained, Data.GlobalSave.XianShi);
+        Assert.Equal("获得了" + gained + "<color=#00FFFF>仙石</color>", Text);
     }
 
     [Theory]
-    [InlineData("", "无事发生")]
-    [InlineData("风平浪静", "风平浪静")]
-    public void NothingHappens(string extDes, string text)
+    [InlineData(EventResultTypes.无事发生, "", "无事发生")]
+    [InlineData(EventResultTypes.无事发生, "风平浪静", "风平浪静")]
+    [InlineData((EventResultTypes)99, "", "无事发生")]   // a kind the game does not know reads as nothing
+    public void NothingHappens(EventResultTypes kind, string extDes, string text)
     {
-        Answer(Result(EventResultTypes.无事发生, extDes: extDes));
+        Answer(Result(kind, extDes: extDes));
         Assert.Equal(text, Text);
     }
 
@@ -141,19 +158,32 @@ public class EventResultTests : WorldTest
     }
 
     [Fact]
+    public void AFollowUpMissingFromTheTablesIsLoggedAndEndsTheEvent()
+    {
+        using var log = new Characters.RecordingLog();
+        var ee = Answer(Result(EventResultTypes.次级事件, commonIndex: 259999, extDes: "山路断了"));
+        Assert.Equal("山路断了", Text);
+        Assert.Equal(["后续事件不存在：259999"], log.Errors);
+        Assert.DoesNotContain(ee, Data.CurrentEvents);
+    }
+
+    [Fact]
     public void AFollowUpWithoutAnIdIsNothing()
     {
         Answer(Result(EventResultTypes.次级事件));
         Assert.Equal("无事发生", Text);
     }
 
-    [Fact]
-    public void APageJumpOpensTheWorldScreenAndHidesTheDialog()
+    [Theory]
+    [InlineData(1, new[] { WorldUIType.妖界 })]
+    [InlineData(0, new[] { WorldUIType.魔界 })]
+    [InlineData(2, new WorldUIType[0])]   // any other page opens nothing, and the dialog still goes
+    public void APageJumpOpensTheWorldScreenAndHidesTheDialog(int page, WorldUIType[] tabs)
     {
         var world = new RecordingWorld();
         UI.WorldUIJs = world;
-        Answer(Result(EventResultTypes.跳转页面, commonIndex: 1));
-        Assert.Equal([WorldUIType.妖界], world.Tabs);
+        Answer(Result(EventResultTypes.跳转页面, commonIndex: page));
+        Assert.Equal(tabs, world.Tabs);
         Assert.Equal(1, DialogView.HideCount);
     }
 

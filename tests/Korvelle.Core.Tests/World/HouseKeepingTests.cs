@@ -121,4 +121,24 @@ public class YearlyAgingTests : WorldTest
 
         Assert.Equal((31, 2), (wanderer.Age, child.Age));
     }
+
+    /// <summary>An expired event whose default option finds no result at its rarity stays listed and is answered again each month.</summary>
+    [Fact]
+    public void AnUnansweredExpiredEventExpiresAgainNextMonth()
+    {
+        AddRole(PlayerId, name: "甲子");
+        var ed = Template(250030, [Result(EventResultTypes.无事发生)], fallback: Result(EventResultTypes.无事发生, rarity: 3, extDes: "终于过期"));
+        var ee = Event(ed, 5, rarity: 1, leftTime: 0);
+        GameRandom.Seed(3);
+
+        Logic.MonthEvent();
+        Assert.Same(ee, Assert.Single(Data.CurrentEvents));
+        Assert.Equal(-1, ee.LeftTime);
+        Assert.Empty(LogTexts(MainLogType.事件));
+
+        ee.Rarity = 3;
+        Logic.MonthEvent();
+        Assert.Empty(Data.CurrentEvents);
+        Assert.Equal(["终于过期"], LogTexts(MainLogType.事件));
+    }
 }

@@ -8,10 +8,18 @@ public class LongRunTests : WorldTest
     [Fact]
     public void TwentyYearsRunCleanThroughTheRealSchedule()
     {
-        var options = new RunOptions(7, 20, null, Path.Combine(Path.GetTempPath(), "korvelle-long-run-tests"));
-        var summary = new WorldRun(options).Run();
-        Assert.Empty(summary.Failures);
-        Assert.Equal(80, summary.Saves);
-        Assert.True(summary.Alive > 8);
+        // A folder of its own: a run on the same machine writing the same autosave would make the read-back differ.
+        string folder = Path.Combine(Path.GetTempPath(), "korvelle-long-run-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var summary = new WorldRun(new RunOptions(7, 20, null, folder)).Run();
+            Assert.True(summary.Failures.Count == 0, string.Join("\n", summary.Failures));
+            Assert.Equal(80, summary.Saves);
+            Assert.True(summary.Alive > 8);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
     }
 }

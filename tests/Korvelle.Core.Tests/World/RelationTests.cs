@@ -213,3 +213,114 @@ public class BirthAndRecruitTests : WorldTest
         Assert.Equal(["【" + recruit.Name + "】与我派弟子【苏妙】相谈甚欢，请求加入我派"], LogTexts(MainLogType.人际));
     }
 }
+
+/// <summary>The member checks past charm: bewitching, swaying the family, a master's teaching and learning from elders.</summary>
+public class MemberCheckTests : WorldTest
+{
+    const int Friction = 50;   // the yearly friction roll, missed
+
+    // A woman at the realm cap with six skills and no master: past charm she draws only what a test gives her.
+    static Role Plain(string name, int loyalty = 0, int sect = PlayerId)
+    {
+        var r = AddRole(sect, lv: 12, name: name, gender: 0);
+        r.SkillIds.AddRange([1, 2, 3, 4, 5, 6]);
+        r.Loyalty = loyalty;
+        return r;
+    }
+
+    public MemberCheckTests() => Data.CommonSave.LvLimit = 12;
+
+    [Theory]
+    [InlineData(0.99f)]   // below 1: a rival sect
+    [InlineData(1f)]      // otherwise: a member, here the bewitcher herself
+    public void BewitchingSoursARivalOrAMembersLoyalty(float branch)
+    {
+        Data.PreloadFeature[4402] = new RoleFeature
+        {
+            index = 4402, featureName = "魅惑", ItemRarity = 4,
+            Attribute = [new ObjectAttribute { type = 402, operatorStr = OperatorStr.加, value = 0.6f }],
+        };
+        var witch = Plain("苏妙", loyalty: -95);
+        witch.FeatureIds.Add(4402);
+        var other = Plain("林月");
+        var rival = Data.MenPaiDic[PlayerId + 2];
+        rival.Friendship = -95;
+        using var rnd = ScriptedRandom.Install().R(0, 100, Friction)
+            .Rf(0f, 1f, 0.5f)                         // charm, always drawn
+            .Rf(0f, 1f, 0.59f).Rf(0f, 2f, branch);    // bewitching passes, then its target
+        if (branch < 1f) rnd.R(0, 2, 1);
+        else rnd.R(0, 2, 0);
+        rnd.Rf(0f, 100f, 50f);                        // her disloyalty's sway, missed
+        rnd.Rf(0f, 1f, 0.5f);                         // the other member's charm; she has no bewitching
+
+        Logic.RelationEvent();
+
+        rnd.AssertDone();
+        if (branch < 1f)
+        {
+            Assert.Equal((-100, -95), (rival.Friendship, witch.Loyalty));
+            Assert.Equal(["【<color=#009ad6>" + rival.Name + "</color>】被【苏妙】<color=red>蛊惑</color>，友好度下降10"], LogTexts(MainLogType.人际));
+        }
+        else
+        {
+            Assert.Equal((-95, -100), (rival.Friendship, witch.Loyalty));
+            Assert.Equal(["【苏妙】被【苏妙】<color=red>蛊惑</color>，忠诚度下降10"], LogTexts(MainLogType.人际));
+        }
+        Assert.Equal(0, other.Loyalty);
+    }
+
+    /// <summary>Only loyalty above 80 or below -10 draws the sway chance; the disloyal lower their kin to at most -100.</summary>
+    [Theory]
+    [InlineData(80, false)]
+    [InlineData(-10, false)]
+    [InlineData(-11, true)]
+    public void SwayNeedsLoyaltyPastItsThreshold(int loyalty, bool sways)
+    {
+        var m = Plain("甲子", loyalty);
+        var child = Plain("乙丑", loyalty: -97, sect: PlayerId + 1);
+        var pupil = Plain("丙寅", loyalty: 50, sect: PlayerId + 1);
+        m.Children.Add(child.RoleId);
+        m.Pupils.Add(pupil.RoleId);
+        using var rnd = ScriptedRandom.Install().R(0, 100, Friction).Rf(0f, 1f, 0.5f);
+        if (sways) rnd.Rf(0f, 100f, 0.99f);
+
+        Logic.RelationEvent();
+
+        rnd.AssertDone();
+        Assert.Equal(sways ? (-100, 45) : (-97, 50), (child.Loyalty, pupil.Loyalty));
+        Assert.Equal(sways ? ["【甲子】到处宣传对门派的不满，使其徒弟，子女<color=green>忠诚度</color>降低5"] : [], LogTexts(MainLogType.人际));
+    }
+
+    /// <summary>A master teaches qi (a tenth of his, truncated) or a better break rate; then the pupil may learn a skill of his.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AMasterTeachesAndThePupilLearns(int lesson)
+    {
+        ItemTables();
+        var master = Plain("师尊", sect: PlayerId + 1);
+        master.Lingqi = 1005;
+        master.SkillIds.Clear();
+        master.SkillIds.AddRange([2201, 3201, 7001]);   // above 6000: never taught
+        var m = Plain("弟子");
+        m.SkillIds.Clear();
+        m.Master = master.RoleId;
+        int breakRate = m.BreakRate;
+        using var rnd = ScriptedRandom.Install().R(0, 100, Friction).Rf(0f, 1f, 0.5f)
+            .Rf(0f, 100f, 0.99f).R(0, 2, lesson)      // teaching
+            .Rf(0f, 100f, 0.49f).R(0, 2, 1);          // learning: the second of 2201 and 3201
+
+        Logic.RelationEvent();
+
+        rnd.AssertDone();
+        string lead = "【弟子】在师傅【师尊】的教导下，有所感悟，";
+        Assert.Equal(lesson == 0 ? (100, breakRate) : (0, breakRate + 10), (m.Lingqi, m.BreakRate));
+        Assert.Equal([3201], m.SkillIds);
+        Assert.Equal(
+            [
+                lead + (lesson == 0 ? "<color=#00FFFF>灵气</color>增加100" : "<color=#00FF0F>突破率</color>增加10"),
+                "【弟子】在父母和师傅的教导下，学会了【" + Data.RenderString("术3201", 3) + "】",
+            ],
+            LogTexts(MainLogType.人际));
+    }
+}

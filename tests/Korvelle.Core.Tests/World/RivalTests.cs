@@ -169,6 +169,25 @@ public class RaidTests : WorldTest
             f => Assert.True(f.Player == member || f.Enemy == member));
     }
 
+    /// <summary>A host of fifteen is too small to strike; an open nest raids the player through a closed gate.</summary>
+    [Fact]
+    public void ThroughAClosedGateAnOpenNestRaidsButASmallHostDoesNot()
+    {
+        Player.CloseTime = 5;
+        var member = AddRole(PlayerId, lv: 5);
+        for (int i = 0; i < 15; i++) AddRole(MenPai.MozuMenpaiID, lv: 5);
+        AddSect(MenPai.NestMenpaiID, "兽巢", show: false);
+        var beast = AddRole(MenPai.NestMenpaiID, lv: 5);
+        Data.CommonSave.NestData = new MonsterNestData { LeftTime = 100, NestStatus = MonsterNestData.NestStatusType.开启 };
+        using var rnd = new LeadingDraws().Rf(0f, 100f, 0f).Rf(0f, 100f, 4.9f);
+
+        RivalTests.Run(Logic.ProcessTuXi());
+
+        Assert.Equal(0, rnd.Remaining);
+        Assert.NotEmpty(_fights);
+        Assert.All(_fights, f => Assert.True((f.Player, f.Enemy) == (member, beast) || (f.Player, f.Enemy) == (beast, member)));
+    }
+
     [Fact]
     public void AHostileRivalPlundersWithHalfItsChance()
     {
@@ -272,6 +291,51 @@ public class StrengtheningTests : WorldTest
         Assert.Equal([11, 11, 11], members.Take(3).Select(r => r.Lv));
         Assert.Equal(6000, members[3].Lingqi);
         Assert.Equal(3000, members[10].Lingqi);
+    }
+
+    /// <summary>
+    /// Draws come member by member: the quality of each replaced piece (weapon, armour, treasure; each followed by the
+    /// pick of its template), then the pet's template. Gear and pets good enough draw nothing.
+    /// </summary>
+    [Fact]
+    public void PaidStrengtheningDrawsPieceByPieceThenThePet()
+    {
+        Data.CommonSave.LvLimit = 28;
+        var rival = Data.MenPaiDic[PlayerId + 1];
+        Equip Gear(int id) { var e = new Equip(); e.Load(Data.PreloadEquip[id], 1); return e; }
+        Pet Beast(int rarity) { var p = new Pet(); p.Load(1001, rarity); return p; }
+        var first = AddRole(rival.Id, lv: 20);
+        var second = AddRole(rival.Id, lv: 10);
+        second.Weapon = Gear(1401);
+        second.Armor = Gear(2301);
+        second.Pet = Beast(4);
+        var third = AddRole(rival.Id, lv: 10);
+        (third.Weapon, third.Armor, third.FaBao, third.Pet) = (Gear(1501), Gear(2401), Gear(3501), Beast(4));
+        var fourth = AddRole(rival.Id, lv: 10);
+        fourth.Weapon = Gear(1301);
+        fourth.Lingqi = 10;
+        foreach (var (r, power) in new[] { (first, 400), (second, 300), (third, 200), (fourth, 100) })
+        {
+            r.ZhanLi = power;
+            r.SkillIds.AddRange([1, 2, 3, 4, 5, 6]);   // a level gained then learns nothing
+        }
+        int Pick(int rarity, EquipPart part) => Data.PreloadEquip.Values.Count(e => e.itemRarity == rarity && e.equipPart == part);
+        int pets = Data.GetPetDataList().Count;
+        using var rnd = ScriptedRandom.Install()
+            .R(2, 6, 2).R(0, Pick(4, EquipPart.武器), 0).R(2, 6, 2).R(0, Pick(4, EquipPart.防具), 0)
+            .R(2, 6, 2).R(0, Pick(4, EquipPart.法宝), 0).R(0, pets, 0)
+            .R(2, 6, 2).R(0, Pick(4, EquipPart.防具), 0).R(2, 6, 2).R(0, Pick(4, EquipPart.法宝), 0)
+            .R(1, 4, 1).R(0, Pick(3, EquipPart.防具), 0).R(1, 4, 1).R(0, Pick(3, EquipPart.法宝), 0).R(0, pets, 0);
+        var kept = (second.Weapon, second.Pet, third.Weapon, third.Armor, third.FaBao, third.Pet, fourth.Weapon);
+
+        Logic.AutoStrengthen(rival.Id);
+
+        rnd.AssertDone();
+        Assert.Equal(kept, (second.Weapon, second.Pet, third.Weapon, third.Armor, third.FaBao, third.Pet, fourth.Weapon));
+        Assert.Equal((4, 4, 3, 3), (second.Armor!.ItemRarity, second.FaBao!.ItemRarity, fourth.Armor!.ItemRarity, fourth.FaBao!.ItemRarity));
+        Assert.Equal((3, 3), (first.Pet!.ItemRarity, fourth.Pet!.ItemRarity));
+        Assert.Equal((21, 11, 11, 10), (first.Lv, second.Lv, third.Lv, fourth.Lv));
+        Assert.Equal(20, fourth.Lingqi);
     }
 
     [Fact]

@@ -10,6 +10,9 @@ internal static class TestWorld
 {
     public const int PlayerId = 1000;
 
+    // Other test runs on the machine must not read or overwrite this run's saves.
+    static readonly string DataDir = Path.Combine(Path.GetTempPath(), "korvelle-world-" + Guid.NewGuid().ToString("N"));
+
     public static GlobalData Data => Singleton<GlobalData>.Instance;
     public static GlobalUI UI => Singleton<GlobalUI>.Instance;
     public static MainSceneLogic Logic => Singleton<MainSceneLogic>.Instance;
@@ -22,7 +25,7 @@ internal static class TestWorld
     /// <summary>A fresh registry with the player's sect and <paramref name="rivals"/> rival sects (1001 on), plus 100 and 2001.</summary>
     public static void Reset(int rivals = 2)
     {
-        Environment.SetEnvironmentVariable("KORVELLE_DATA_DIR", Path.Combine(Path.GetTempPath(), "korvelle-world-tests"));
+        Environment.SetEnvironmentVariable("KORVELLE_DATA_DIR", DataDir);
         Data.RoleIndex = [];
         Data.MenPaiDic = [];
         Data.CurrentEvents = [];

@@ -140,4 +140,32 @@ public class ThreatTests : WorldTest
         Assert.Equal(MonsterNestData.NestStatusType.关闭, Data.CommonSave.NestData.NestStatus);
         Assert.Empty(Tips.Alerts);
     }
+
+    /// <summary>With the storehouse full a new stack is refused and lost; the loot line lists only what was taken.</summary>
+    [Fact]
+    public void AFullStorehouseLosesALootItemAndTheLineLeavesItOut()
+    {
+        Reset();
+        Data.PreloadConsumableItem[4502] = new ConsumableItemData { index = 4502, itemName = "兽魂玉", itemRarity = 3 };
+        Data.PreloadConsumableItem[4503] = new ConsumableItemData { index = 4503, itemName = "门令", itemRarity = 1 };
+        Data.CommonSave.BuildingLv[BuildingType.仓库] = 1;
+        for (int i = 0; i < 49; i++) Data.ItemList.Add(new ConsumableItem { ItemId = 9000 + i, ItemNum = 1 });
+        var stock = new ConsumableItem();
+        stock.LoadById(4502);
+        stock.ItemNum = 1;
+        Data.ItemList.Add(stock);   // the 50th stack: the storehouse is full
+        var jade = new ConsumableItem();
+        jade.LoadById(4502);
+        jade.ItemNum = 2;
+        var token = new ConsumableItem();
+        token.LoadById(4503);
+        Data.CommonSave.NestData = new MonsterNestData { LeftTime = 5, NestStatus = MonsterNestData.NestStatusType.开启, Reward = [token, jade] };
+        AddSect(MenPai.NestMenpaiID, "兽巢", show: false);
+
+        Logic.UpdateNest();
+
+        Assert.Equal(3, stock.ItemNum);
+        Assert.DoesNotContain(token, Data.ItemList);
+        Assert.Equal([StoreHouse.FullText, "清理了兽巢,获得战利品：\n" + jade.GetRenderName() + "x2"], Tips.Alerts.Select(a => a.Info));
+    }
 }

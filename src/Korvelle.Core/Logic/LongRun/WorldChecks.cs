@@ -28,14 +28,20 @@ public static class WorldChecks
             foreach (int id in mp.MemberList)
             {
                 bool recruit = mp.Id == MenPai.NewRoleMenpaiID && id == 0;
-                if (!recruit && !Data.RoleIndex.ContainsKey(id)) Fail($"sect {mp.Id} lists {id}, who is not registered");
-                if (!recruit && !member.TryAdd(id, mp.Id)) Fail($"character {id} is listed by sects {member[id]} and {mp.Id}");
+                if (recruit) continue;
+                if (!Data.RoleIndex.TryGetValue(id, out var listed)) Fail($"sect {mp.Id} lists {id}, who is not registered");
+                else if (listed.MenPaiId != mp.Id) Fail($"sect {mp.Id} lists {id}, who belongs to sect {listed.MenPaiId}");
+                if (!member.TryAdd(id, mp.Id)) Fail($"character {id} is listed by sects {member[id]} and {mp.Id}");
             }
             if (mp.Friendship is < -100 or > 100 || mp.Surrender is < -100 or > 100)
                 Fail($"sect {mp.Id} stands at friendship {mp.Friendship}, surrender {mp.Surrender}");
             if (mp.LingShi < 0 || mp.YaoCao < 0 || mp.ShouDan < 0)
                 Fail($"sect {mp.Id} holds {mp.LingShi}/{mp.YaoCao}/{mp.ShouDan}");
         }
+
+        foreach (var (id, role) in Data.RoleIndex)
+            if (role.MenPaiId != MenPai.NoMenpaiID && role.MenPaiId != 0 && !member.ContainsKey(id))
+                Fail($"character {id} of sect {role.MenPaiId} is on no member list");
 
         if (Data.GetPlayerMenPai().MemberList.Count > MenPai.MaxMenPaiRoleCount)
             Fail($"the player's sect has {Data.GetPlayerMenPai().MemberList.Count} members");

@@ -144,7 +144,6 @@ public sealed class WorldRun(RunOptions options)
         if (UI.MainJs is HeadlessMain main) main.Toasts.Clear();
     }
 
-    /// <summary>The top bar of a headless game: it only autosaves, then reads the save back and compares.</summary>
     /// <summary>
     /// The top bar of a headless game: it only autosaves, then reads the save back and compares. Once a decade the
     /// loaded world takes over, so play goes on with the objects a load makes; more often would wipe the one-year
