@@ -26,6 +26,8 @@ public class ContentRuleTests
         { "EquipData/e.json", """{ "index": 1101, "attribute": [ { "type": 306, "value": -2 } ] }""", "positive addition" },
         { "RolePetData/p.json", """{ "index": 4502 }""", "reserved" },
         { "EquipData/e.json", """{ "index": 4401 }""", "reserved" },
+        { "RoleFeature/f.json", """{ "index": 9103, "ItemRarity": 1 }""", "must not be drawn" },
+        { "RoleFeature/f.json", """{ "index": 6101, "ItemRarity": 3, "canGet": true }""", "must not be drawn" },
         { "RoleFeature/f.json", """{ "index": 5017, "ItemRarity": 5, "Attribute": [ { "type": 355, "value": 128 } ] }""", "no RoleState with index 128" },
         { "RoleFeature/f.json", """{ "index": 9103, "ItemRarity": 1, "Attribute": [ { "type": 353, "value": 4101 } ] }""", "no RoleSkill with index 4101" },
     };
