@@ -395,6 +395,19 @@ public class ShippedContentTests
         AssertUnique(C.PreloadEvent.Values.Select(e => e.eventName));
     }
 
+    [Fact]
+    public void ItemsAndStatesBorrowNoTraitOrSkillName()
+    {
+        // The storehouse, the trait cards and the battle report sit side by side; one name for two things misleads.
+        // A skill may share its name with the state it casts, and the fixed self-destruct with the trait that triggers it.
+        var traitsAndSkills = C.PreloadFeature.Values.Select(f => f.featureName).Concat(C.PreloadSkill.Values.Select(s => s.skillName)).ToHashSet();
+        var items = C.PreloadEquip.Values.Select(e => e.itemName)
+            .Concat(C.PreloadConsumableItem.Values.Select(c => c.itemName))
+            .Concat(C.PreloadPet.Values.Select(p => p.petName));
+        Assert.Empty(items.Where(traitsAndSkills.Contains));
+        Assert.Empty(C.PreloadState.Values.Select(s => s.stateName).Where(C.PreloadFeature.Values.Select(f => f.featureName).Contains));
+    }
+
     private static void AssertUnique(IEnumerable<string> names) =>
         Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
 
