@@ -6,6 +6,8 @@ namespace Korvelle.Core;
 // and the participant's luck into amounts, rarities, items, skills and traits.
 public partial class EventController
 {
+    const string MissingFollowUp = "后续事件不存在：";
+
     /// <summary>Applies <paramref name="er"/> to the participant, the sect or the storehouse, routes its text and ends the event.</summary>
     public void ExecuteResult(EventResult er, bool showLog)
     {
@@ -18,10 +20,18 @@ public partial class EventController
             if (k == 0 && a < 0) k = -1;
             if (er.type == EventResultTypes.次级事件 && er.commonIndex != 0)
             {
-                FollowUp(er.commonIndex);
-                return;
+                // A follow-up missing from the tables is logged and the result applies nothing, as a missing skill or trait does.
+                if (Data.PreloadEvent.TryGetValue(er.commonIndex, out var next))
+                {
+                    FollowUp(next);
+                    return;
+                }
+                UI.ShowError(MissingFollowUp + er.commonIndex);
             }
-            own = ApplyKind(er, role, a, k);
+            else
+            {
+                own = ApplyKind(er, role, a, k);
+            }
         }
 
         string text = _globalText + er.extDes + own;
@@ -36,9 +46,9 @@ public partial class EventController
     /// The dialog moves on to a follow-up event that lives only in the dialog. An expired event answered
     /// unseen ends here: its follow-up would have no dialog to live in.
     /// </summary>
-    void FollowUp(int templateId)
+    void FollowUp(EventData template)
     {
-        var next = EventEntity.NewEvent(Data.PreloadEvent[templateId], _eventEntity!.Rarity);
+        var next = EventEntity.NewEvent(template, _eventEntity!.Rarity);
         EndEvent();
         if (!_expiring) ShowEvent(next);
     }

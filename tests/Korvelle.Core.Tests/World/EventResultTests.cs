@@ -158,6 +158,16 @@ public class EventResultTests : WorldTest
     }
 
     [Fact]
+    public void AFollowUpMissingFromTheTablesIsLoggedAndEndsTheEvent()
+    {
+        using var log = new Characters.RecordingLog();
+        var ee = Answer(Result(EventResultTypes.次级事件, commonIndex: 259999, extDes: "山路断了"));
+        Assert.Equal("山路断了", Text);
+        Assert.Equal(["后续事件不存在：259999"], log.Errors);
+        Assert.DoesNotContain(ee, Data.CurrentEvents);
+    }
+
+    [Fact]
     public void AFollowUpWithoutAnIdIsNothing()
     {
         Answer(Result(EventResultTypes.次级事件));
