@@ -154,7 +154,7 @@ public static class Skills
         yield return D(5602, "天罚雷劫", El.雷, 3.9f, 34, 5, "降下天罚雷劫，雷劲在敌人体内反复炸裂。", Hit(雷殛, 0.3f));
         yield return Heal(5701, "大回天术", El.无, 3.5f, 40, 5, "逆转伤势，妙手回天。", Hit(生生不息, 1));
         yield return Shield(5702, "太虚护身", El.无, 3.5f, 38, 4, "太虚之气护身，万法难侵。", Hit(罡气, 1));
-        yield return Buff(5703, "天魔解体", El.无, 40, 2, "燃烧本源，换来片刻狂暴嗜血。", Hit(狂暴, 1), Hit(嗜血, 1));
+        yield return Buff(5703, "天魔解体", El.无, 40, 2, "燃烧本源，换来片刻的狂怒与饮血之力。", Hit(狂暴, 1), Hit(嗜血, 1));
         yield return Passive(5801, "斗转星移", El.无, "以彼之道还施彼身：受到法术攻击时，有几率将其原样奉还。", Add(323, 0.2f));
         yield return Passive(5802, "混元一气", El.无, "混元一气，攻守兼备。", Mul(101, 1.12f), Mul(102, 1.12f), Mul(103, 1.12f));
         yield return Passive(5803, "天人合一", El.无, "天人合一，修炼一日千里，气运亦随之而来。", Mul(202, 1.25f), Add(208, 0.05f), Add(213, 1));

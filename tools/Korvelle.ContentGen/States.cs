@@ -34,7 +34,7 @@ public static class States
         yield return S(虚弱, "虚弱", "气力衰竭，攻击下降。", 8, "对方气力<color=red>衰竭</color>", Mul(101, 0.75f));
         yield return S(迟缓, "迟缓", "身形凝滞，施法与冷却变慢。", 8, "对方身形<color=red>迟缓</color>", Mul(305, 1.3f), Mul(306, 1.2f));
         yield return S(疾风, "疾风", "御风而行，施法与冷却加快。", 8, "周身卷起<color=#00FF89>疾风</color>", Mul(305, 0.7f), Mul(306, 0.8f));
-        yield return S(狂暴, "狂暴", "杀意沸腾，攻击大增而疏于防守。", 10, "陷入了<color=red>狂暴</color>", Mul(101, 1.3f), Mul(102, 0.85f));
+        yield return S(狂暴, "狂怒", "杀意沸腾，攻击大增而疏于防守。", 10, "陷入了<color=red>狂怒</color>", Mul(101, 1.3f), Mul(102, 0.85f));
         yield return S(金刚, "金刚", "金身不坏，防御大增，所受伤害降低。", 10, "化作<color=yellow>金刚</color>之躯", Mul(102, 1.5f), Add(313, -0.15f));
         yield return S(罡气, "护体罡气", "罡气护体，所受伤害大减。", 8, "周身浮现<color=yellow>护体罡气</color>", Add(313, -0.3f));
         yield return S(蓄势, "蓄势", "凝神蓄力，暴击率与暴击伤害提升。", 6, "凝神<color=yellow>蓄势</color>", Add(104, 0.2f), Mul(314, 1.3f));
@@ -42,7 +42,7 @@ public static class States
         yield return S(轻身, "身轻如燕", "身法轻灵，闪避提升。", 8, "变得<color=#00FF89>身轻如燕</color>", Add(105, 0.15f));
         yield return S(致盲, "致盲", "双目被迷，命中下降。", 6, "对方双目被<color=red>迷</color>", Add(106, -0.25f));
         yield return S(厄运, "厄运缠身", "厄运缠身，所受伤害增加，更易被暴击。", 8, "对方被<color=#6311A4>厄运</color>缠身", Add(313, 0.2f), Add(107, 0.1f));
-        yield return S(嗜血, "嗜血", "血气翻涌，攻击时吸取气血。", 8, "血气<color=red>翻涌</color>", Add(310, 0.2f));
+        yield return S(嗜血, "饮血", "血气翻涌，攻击时吸取气血。", 8, "血气<color=red>翻涌</color>", Add(310, 0.2f));
         yield return S(荆棘, "荆棘", "周身荆棘丛生，反弹所受伤害。", 8, "周身生出<color=#7CFC00>荆棘</color>", Add(311, 0.3f));
         yield return S(反震, "反震", "以力卸力，受击时更易反击。", 8, "摆出<color=yellow>反震</color>之势", Add(312, 0.3f));
         yield return S(涅槃, "涅槃", "浴火重生，攻击与吸血大增。", 10, "浴火<color=#FF4500>涅槃</color>，气势暴涨", Mul(101, 1.3f), Add(310, 0.1f));

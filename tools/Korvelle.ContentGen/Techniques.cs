@@ -8,6 +8,9 @@ public static class Techniques
 {
     private static readonly string[] TierWords = ["入门", "小成", "大成", "圆满", "化境"];
 
+    private static readonly string[] TierTexts =
+        ["初窥门径，研习有成便可更进一层。", "小有所成，功力渐深。", "已至大成，威能大增。", "圆满无瑕，离化境只差一步。", "已臻化境。"];
+
     private sealed record Line(string Name, string Lore, Func<int, string> Effects);
 
     private static string F(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
@@ -34,7 +37,7 @@ public static class Techniques
             {
                 var line = Lines[k];
                 string name = line.Name + "·" + TierWords[tier - 1];
-                string des = line.Lore + (tier < 5 ? "研习有成便可更进一层。" : "已臻化境。");
+                string des = line.Lore + TierTexts[tier - 1];
                 yield return Dsl.Feature(9000 + tier * 100 + k, name, des, tier, line.Effects(tier), canGet: false);
             }
     }

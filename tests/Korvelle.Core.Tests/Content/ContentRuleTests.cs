@@ -12,6 +12,8 @@ public class ContentRuleTests
         { "EventData/e.json", Task + """, "defautlOption": { "results": [ { "type": "次级事件", "commonIndex": 110101 } ] } }""", "opens a screen" },
         { "EventData/e.json", Task + """, "defautlOption": { "results": [ { "type": "跳转页面" } ] } }""", "opens a screen" },
         { "EventData/e.json", Task + """, "defautlOption": { "results": [ { "type": "灵石", "rarity": 2 } ] } }""", "least rarity 1" },
+        { "EventData/e.json", """{ "index": 210101, "rarity": 2, "maxRarity": 4, "options": [ { "results": [ { "type": "灵石", "rarity": 2 } ] } ] }""", "no result of rarity 1 or less" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "optionName": "空" } ] }""", "no result of rarity 1 or less" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": 6.2 } ] } ] }""", "outside 0..6.1" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": -0.1 } ] } ] }""", "outside 0..6.1" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "weight": -1 } ] } ] }""", "negative weight" },
@@ -24,6 +26,8 @@ public class ContentRuleTests
         { "EquipData/e.json", """{ "index": 1101, "attribute": [ { "type": 306, "value": -2 } ] }""", "positive addition" },
         { "RolePetData/p.json", """{ "index": 4502 }""", "reserved" },
         { "EquipData/e.json", """{ "index": 4401 }""", "reserved" },
+        { "RoleFeature/f.json", """{ "index": 9103, "ItemRarity": 1 }""", "must not be drawn" },
+        { "RoleFeature/f.json", """{ "index": 6101, "ItemRarity": 3, "canGet": true }""", "must not be drawn" },
         { "RoleFeature/f.json", """{ "index": 5017, "ItemRarity": 5, "Attribute": [ { "type": 355, "value": 128 } ] }""", "no RoleState with index 128" },
         { "RoleFeature/f.json", """{ "index": 9103, "ItemRarity": 1, "Attribute": [ { "type": 353, "value": 4101 } ] }""", "no RoleSkill with index 4101" },
     };

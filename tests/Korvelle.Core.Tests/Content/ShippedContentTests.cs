@@ -301,6 +301,24 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void EveryGuideFighterCarriesTheSkillsAndTraitsItsRowNames()
+    {
+        var guide = new GlobalData();
+        guide.InitBattleStyle();
+
+        Assert.All(guide.BattleStyles, style =>
+        {
+            var fighter = C.PreloadRole[int.Parse(style.battleLog.Split(',')[0])];
+            // A trait after "/" is an alternative the row offers, not one the demonstration needs.
+            string traits = style.coreFeature.Split('/')[0];
+            var skillNames = C.PreloadSkill.Values.Select(s => s.skillName).Where(style.coreSkill.Contains);
+            var traitNames = C.PreloadFeature.Values.Select(f => f.featureName).Where(traits.Contains);
+            Assert.All(skillNames, name => Assert.Contains(fighter.skills, s => s.skillName == name));
+            Assert.All(traitNames, name => Assert.Contains(fighter.features, f => f.featureName == name));
+        });
+    }
+
+    [Fact]
     public void TheEventsTheGameAddsExistAndTheListsAreFull()
     {
         int[] named = [310001, 310002, 310003, 310004, 310005, 320001, 320002, 320003];
@@ -309,6 +327,53 @@ public class ShippedContentTests
         Assert.True(C.PreloadEvent.Keys.Count(id => id is >= 210101 and <= 299999) >= 30, "timed events");
         Assert.DoesNotContain(C.PreloadEvent.Keys, id => id is > 199999 and < 210101);
         Assert.Contains(C.PreloadEvent.Keys, id => id >= 400000);
+    }
+
+    [Fact]
+    public void EveryIdAnEventResultNamesHoldsWhatItDraws()
+    {
+        var results = C.PreloadEvent.Values
+            .SelectMany(ev => ev.options.Append(ev.defautlOption).OfType<EventOption>())
+            .SelectMany(o => o.results)
+            .Where(r => r.commonIndex > 0);
+        foreach (var r in results)
+        {
+            int id = r.commonIndex;
+            string what = $"{r.type} {id}";
+            switch (r.type)
+            {
+                // An equipment family draws among family × 100 .. + 99 at the rarity family % 10.
+                case EventResultTypes.装备 when id <= 1000:
+                    Assert.True(C.PreloadEquip.Values.Any(e => e.index / 100 == id && e.itemRarity == id % 10), what);
+                    break;
+                case EventResultTypes.装备:
+                    Assert.True(C.PreloadEquip.ContainsKey(id), what);
+                    break;
+                // A skill family draws among family × 100 + R × 1000 .. + 99 at whatever award rarity R (2..5) comes up.
+                case EventResultTypes.领悟技能 when id < 1000:
+                    for (int rarity = 2; rarity <= 5; rarity++)
+                    {
+                        Assert.True(C.PreloadSkill.Values.Any(s => s.index / 100 == id + rarity * 10 && s.itemRarity == rarity), $"{what} at rarity {rarity}");
+                    }
+
+                    break;
+                case EventResultTypes.领悟技能 or EventResultTypes.秘籍:
+                    Assert.True(C.PreloadSkill[id].canGet, what);
+                    break;
+                case EventResultTypes.获得特性 or EventResultTypes.兽血:
+                    Assert.True(id < 6000 && C.PreloadFeature.ContainsKey(id), what);
+                    break;
+                case EventResultTypes.血脉:
+                    Assert.True(C.PreloadXueMai.ContainsKey(id), what);
+                    break;
+                case EventResultTypes.丹药:
+                    Assert.True(C.PreloadConsumableItem.ContainsKey(id), what);
+                    break;
+                case EventResultTypes.宠物:
+                    Assert.True(C.PreloadPet.ContainsKey(id), what);
+                    break;
+            }
+        }
     }
 
     [Fact]

@@ -1,12 +1,14 @@
 using Korvelle.Core;
+using Korvelle.Core.Tests.DataAssets.ContentRules;
 
 namespace Korvelle.Core.Tests.Content.Rules;
 
 /// <summary>
 /// What the event dialog relies on: at most five options (one per button); a default option that never fights,
 /// opens no screen or chooser (kinds 领悟技能, 获得特性, 次级事件, 血脉, 跳转页面) and can always be drawn at the
-/// event's least rarity; additions within 0..6.1 (the preview's colour scale); no negative weight; opponents and
-/// follow-up events that exist.
+/// event's least rarity; every option holds a result of rarity at most 1, so a click always draws one whatever
+/// rarity the event rolled (else the event stays open); additions within 0..6.1 (the preview's colour scale); no
+/// negative weight; opponents and follow-up events that exist.
 /// </summary>
 public sealed class EventRule : IContentRule
 {
@@ -24,6 +26,11 @@ public sealed class EventRule : IContentRule
 
             for (int i = 0; i < ev.options.Count; i++)
             {
+                if (!CanAlwaysBeDrawn(ev.options[i]))
+                {
+                    yield return ContentProblem.For(ev, $"options[{i}].results", "no result of rarity 1 or less, so the option cannot be answered at every rarity");
+                }
+
                 foreach (var p in CheckOption(content, ev, ev.options[i], $"options[{i}]"))
                 {
                     yield return p;
@@ -63,6 +70,10 @@ public sealed class EventRule : IContentRule
             }
         }
     }
+
+    // A rarity out of range is the rarity rule's to report; judging drawability on it would name one fault twice.
+    private static bool CanAlwaysBeDrawn(EventOption option) =>
+        option.results.Any(r => r.rarity <= 1) || option.results.Any(r => r.rarity is < 0 or > RarityRule.MaxRarity);
 
     private static IEnumerable<ContentProblem> CheckOption(GameContent content, EventData ev, EventOption option, string field)
     {
