@@ -121,7 +121,10 @@ public class YearlyAgingTests : WorldTest
 
         Assert.Equal((31, 2), (wanderer.Age, child.Age));
     }
+}
 
+public class EventCountdownTests : WorldTest
+{
     /// <summary>An expired event whose default option finds no result at its rarity stays listed and is answered again each month.</summary>
     [Fact]
     public void AnUnansweredExpiredEventExpiresAgainNextMonth()
@@ -137,8 +140,25 @@ public class YearlyAgingTests : WorldTest
         Assert.Empty(LogTexts(MainLogType.事件));
 
         ee.Rarity = 3;
-        Logic.MonthEvent();
+        var list = new CountingEventList();
+        UI.EventScrollerJs = list;
+        try
+        {
+            Logic.MonthEvent();
+        }
+        finally
+        {
+            UI.EventScrollerJs = null;
+        }
         Assert.Empty(Data.CurrentEvents);
         Assert.Equal(["终于过期"], LogTexts(MainLogType.事件));
+        Assert.Equal([0, 0], list.Counts);   // rebuilt by the answer, then by the month, both after the event left
+    }
+
+    sealed class CountingEventList : IEventScroller
+    {
+        public List<int> Counts { get; } = [];
+
+        public void Reload() => Counts.Add(Data.CurrentEvents.Count);
     }
 }

@@ -66,6 +66,24 @@ public class RelationTests : WorldTest
         Assert.Equal(["【" + husband.Name + "】与【" + wife.Name + "】进行了双修，<color=#00FFFF>灵气</color>大增"], LogTexts(MainLogType.人际));
     }
 
+    /// <summary>A wife who died and left the index still counts: the lines name the placeholder "已故", who takes her share.</summary>
+    [Fact]
+    public void DualCultivationWithADeadWifeNamesThePlaceholder()
+    {
+        Reset();
+        Data.CommonSave.LvLimit = 12;
+        var widower = AddRole(PlayerId, lv: 12, name: "甲子");
+        widower.SkillIds.AddRange([1, 2, 3, 4, 5, 6]);
+        widower.Spouse = 4321;   // no longer registered
+        using var rnd = ScriptedRandom.Install().R(0, 100, 50).Rf(0f, 1f, 0.5f).Rf(0f, 100f, 0f);
+
+        Logic.RelationEvent();
+
+        rnd.AssertDone();
+        Assert.Equal(Data.GetMaxLingQi(12) / 6, widower.Lingqi);
+        Assert.Equal(["【甲子】与【已故】进行了双修，<color=#00FFFF>灵气</color>大增"], LogTexts(MainLogType.人际));
+    }
+
     [Fact]
     public void LoyalAndDisloyalMembersSwayChildrenAndPupils()
     {

@@ -25,6 +25,7 @@ public sealed class WorldRun(RunOptions options)
         var shuffle = Tools.NewShuffleGenerator;
         var panel = UI.BattlePanelJs;
         var storeView = UI.StoreHouseGate.View;
+        string? dataDir = Environment.GetEnvironmentVariable(SaveFolder.EnvironmentVariable);
         // Data faults and refusals are the game's own business here; the summary reports the run's checks.
         GameLog.Sink = new QuietLog();
         // The trait shuffle has its own generator; seeding it too makes a run repeatable.
@@ -48,6 +49,8 @@ public sealed class WorldRun(RunOptions options)
             Tools.NewShuffleGenerator = shuffle;
             UI.BattlePanelJs = panel;
             UI.StoreHouseGate.View = storeView;
+            // Later saves of the same process go where they went before, not into the run's folder.
+            Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, dataDir);
         }
 
         _summary.Alive = Data.RoleIndex.Count;
