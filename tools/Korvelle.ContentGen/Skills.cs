@@ -88,6 +88,8 @@ public static class Skills
         yield return Heal(2701, "回元术", El.无, 1.2f, 25, 5, "运转周天，回复伤势。");
         yield return Shield(2702, "灵光盾", El.无, 1.5f, 25, 4, "凝聚灵光化作护盾。");
         yield return Buff(2703, "聚气诀", El.无, 25, 3, "凝神聚气，为下一击积蓄力量。", Hit(蓄势, 1));
+        yield return Buff(2704, "龟息功", El.土, 26, 3, "敛气如龟，防御与疗伤之效俱增。", Hit(龟息, 1));
+        yield return Buff(2705, "天眼术", El.无, 24, 2, "开启灵目，看破敌人身法，出手更准。", Hit(灵目, 1));
         yield return Passive(2801, "铁布衫", El.无, "横练外功，皮肉坚如铁布。", Mul(102, 1.08f));
         yield return Passive(2802, "轻身术", El.风, "身法轻盈，更易闪避。", Add(105, 0.04f));
         yield return Passive(2803, "吐纳术", El.无, "呼吸吐纳之间引灵气入体，修炼更快。", Mul(202, 1.1f));
@@ -110,6 +112,7 @@ public static class Skills
         yield return Shield(3701, "护体罡气", El.无, 2.2f, 28, 4, "罡气凝于周身，化作护盾并减免所受伤害。", Hit(罡气, 1));
         yield return Heal(3702, "润物无声", El.水, 1.6f, 26, 4, "灵雨无声，滋养经脉，持续回复气血。", Hit(回春, 1));
         yield return Buff(3703, "刺甲术", El.无, 26, 3, "周身生出灵力荆棘，敌人每一击都会反伤自身。", Hit(荆棘, 1));
+        yield return Buff(3704, "玄冰护甲", El.水, 26, 3, "寒冰凝结周身化作冰甲，防御大增，只是身形稍显凝滞。", Hit(冰甲, 1));
         yield return Passive(3801, "守御式", El.无, "守中带攻，受击时伺机反击。", Add(312, 0.12f), Mul(102, 1.08f));
         yield return Passive(3802, "金钟罩", El.无, "金钟护体，刀剑难伤。", Mul(102, 1.12f), Add(313, -0.04f));
         yield return Passive(3803, "鹰眼术", El.无, "目如鹰隼，洞察破绽。", Add(106, 0.06f), Add(104, 0.04f));
@@ -132,6 +135,7 @@ public static class Skills
         yield return Buff(4701, "金刚不坏", El.土, 30, 3, "金身不坏，大幅提升防御并减免伤害，更以反震之力伺机还击。", Hit(金刚, 1), Hit(反震, 0.5f));
         yield return Heal(4702, "龙脉源力", El.土, 2.2f, 30, 4, "引动地下龙脉，回复大量气血并持续疗伤。", Hit(生生不息, 1));
         yield return Buff(4703, "疾风步", El.风, 28, 2, "御风而行，施法、冷却与身法俱快。", Hit(疾风, 1), Hit(轻身, 0.5f));
+        yield return Buff(4704, "剑意通玄", El.无, 30, 3, "凝聚一往无前的剑意，攻击与命中俱增。", Hit(剑意, 1));
         yield return Passive(4801, "血遁大法", El.无, "以血为引：身死之际燃尽精血与敌同归于尽，亦有几率血遁重生。", Add(316, 2.5f), Add(304, 0.1f));
         yield return Passive(4802, "不动明王", El.无, "心如不动明王，防御与气血大增，难以被斩杀。", Mul(102, 1.15f), Mul(103, 1.1f), Add(354, 0.1f));
         yield return Passive(4803, "灵犀一指", El.无, "心有灵犀，一指点中要穴，暴击更狠。", Add(104, 0.08f), Mul(314, 1.15f));
@@ -177,7 +181,7 @@ public static class Skills
 
         // Demon lords (rarity 6) and divine beasts (rarity 7).
         yield return Hidden(D(6001, "魔焰滔天", El.火, 4.2f, 34, 6, "魔焰滔天，焚烧神魂。", Hit(灼烧, 0.35f), Hit(魔蚀, 0.2f)));
-        yield return Hidden(Cur(D(6002, "噬魂魔爪", El.无, 3.4f, 26, 4, "魔爪噬魂，以敌之血养己之身。"), Add(310, 0.3f)));
+        yield return Hidden(Cur(D(6002, "噬魂魔爪", El.无, 3.4f, 26, 4, "魔爪噬魂，以敌之血养己之身，中者厄运缠身。", Hit(厄运, 0.25f)), Add(310, 0.3f)));
         yield return Hidden(Combo(D(6003, "血海翻腾", El.水, 2.2f, 36, 6, "血海翻腾，浪浪噬人。", Hit(流血, 0.3f)), 3, 0.7f, 1.2f));
         yield return Hidden(Buff(6004, "魔神降世", El.无, 40, 2, "魔神之力降临己身。", Hit(狂暴, 1), Hit(妖气, 1)));
         yield return Hidden(D(6005, "妖王咆哮", El.无, 2.8f, 30, 4, "妖王一声咆哮，百兽俯首。", Hit(眩晕, 0.3f), Hit(虚弱, 0.3f)));

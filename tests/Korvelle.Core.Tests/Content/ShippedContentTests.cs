@@ -396,6 +396,20 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void EveryBattleStateIsCastBySomething()
+    {
+        // A state that no skill, trait, item or opening modifier gives is content no fight can show.
+        var cast = C.Assets.SelectMany(ContentCheck.RecordsOf<StateRate>)
+            .Where(r => !r.Record.isResistance)
+            .Select(r => r.Record.State.index)
+            .Concat(C.Assets.SelectMany(ContentCheck.RecordsOf<ObjectAttribute>)
+                .Where(r => r.Record.type is 351 or 355)
+                .Select(r => (int)r.Record.value))
+            .ToHashSet();
+        Assert.All(C.PreloadState.Keys, id => Assert.Contains(id, cast));
+    }
+
+    [Fact]
     public void ItemsAndStatesBorrowNoTraitOrSkillName()
     {
         // The storehouse, the trait cards and the battle report sit side by side; one name for two things misleads.
