@@ -418,8 +418,9 @@ public class ShippedContentTests
         var items = C.PreloadEquip.Values.Select(e => e.itemName)
             .Concat(C.PreloadConsumableItem.Values.Select(c => c.itemName))
             .Concat(C.PreloadPet.Values.Select(p => p.petName));
-        Assert.Empty(items.Where(traitsAndSkills.Contains));
-        Assert.Empty(C.PreloadState.Values.Select(s => s.stateName).Where(C.PreloadFeature.Values.Select(f => f.featureName).Contains));
+        var traits = C.PreloadFeature.Values.Select(f => f.featureName).ToHashSet();
+        Assert.DoesNotContain(items, traitsAndSkills.Contains);
+        Assert.DoesNotContain(C.PreloadState.Values.Select(s => s.stateName), traits.Contains);
     }
 
     private static void AssertUnique(IEnumerable<string> names) =>
