@@ -1,5 +1,4 @@
 using Korvelle.Core;
-using Korvelle.Core.Tests.Characters;
 
 namespace Korvelle.Core.Tests.Content;
 
@@ -13,7 +12,7 @@ public sealed class ShippedWorld : IDisposable
     private static GlobalUI UI => Singleton<GlobalUI>.Instance;
     private readonly List<Action> _restore = [];
 
-    public RecordingLog Log { get; } = new();
+    public LogCapture Log { get; } = new();
 
     public ShippedWorld()
     {
