@@ -134,7 +134,7 @@ public class SmallWorld : IDisposable
         };
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         _putBack();
         GC.SuppressFinalize(this);
