@@ -12,17 +12,17 @@ public class GlobalSaveRoundTripTests : SaveFixture
 
     private (Role Shared, Role Other, Equip Sword, ConsumableItem Pill, Pet Pet) BuildWorld()
     {
-        Registry.MenPaiDic.Add(1003, new MenPai { Id = 1003, MemberList = [] });
-        Registry.MenPaiDic.Add(1000, new MenPai { Id = 1000, Name = "幻岛", MemberList = [], Friendship = 40, LingShi = 5000, ShouDan = 7 });
-        Registry.CommonInt[GlobalData.CommonIntPlayerMenPaiId] = 1000;
+        Data.MenPaiDic.Add(1003, new MenPai { Id = 1003, MemberList = [] });
+        Data.MenPaiDic.Add(1000, new MenPai { Id = 1000, Name = "幻岛", MemberList = [], Friendship = 40, LingShi = 5000, ShouDan = 7 });
+        Data.CommonInt[GlobalData.CommonIntPlayerMenPaiId] = 1000;
 
         var shared = new Role { Name = "赵乐", Gender = 1 };
         var gone = new Role { Name = "钱飞" };
         var other = new Role { Name = "孙美" };
-        Registry.AddRole(shared);
-        Registry.AddRole(gone);
-        Registry.AddRole(other);
-        Registry.RoleIndex.Remove(gone.RoleId);
+        Data.AddRole(shared);
+        Data.AddRole(gone);
+        Data.AddRole(other);
+        Data.RoleIndex.Remove(gone.RoleId);
         shared.MenPaiId = 1000;
         other.MenPaiId = 1003;
         shared.Age = 31;
@@ -35,7 +35,7 @@ public class GlobalSaveRoundTripTests : SaveFixture
         shared.LingGen.Add("火");
         Dying.SetValue(shared, 1);
         // One character in two lists.
-        Registry.NewRoleList.Add(shared);
+        Data.NewRoleList.Add(shared);
 
         var sword = new Equip { ItemId = 1101, ItemRarity = 3, ItemNum = 1, Quality = 4 };
         sword.Attribute.Add(new ObjectAttribute { type = 101, operatorStr = OperatorStr.乘, value = 1.2f });
@@ -43,19 +43,19 @@ public class GlobalSaveRoundTripTests : SaveFixture
         var pill = new ConsumableItem { ItemId = 1201, ItemNum = 9, Type = ConsumableType.秘籍 };
         SetPrivate(pill, "_commonIndex", 2201);
         var pet = new Pet { ItemId = 801, ItemRarity = 2 };
-        Registry.ItemList.AddRange([sword, pill, pet]);
+        Data.ItemList.AddRange([sword, pill, pet]);
         shared.Weapon = sword;
         shared.Pet = pet;
-        Registry.CommonSave.MarketList.Add(new MarketItem { Item = sword, Price = 30 });
+        Data.CommonSave.MarketList.Add(new MarketItem { Item = sword, Price = 30 });
 
-        Registry.CommonSave.LvLimit = 16;
-        Registry.CommonSave.BuildingLv[BuildingType.仓库] = 3;
-        Registry.CommonSave.LianQiList.AddRange([1101, 1102]);
-        Registry.GlobalSave.AddXianShi(7);
-        Registry.GlobalSave.WelfareFlag = 1;
-        Registry.CommonInt[GlobalData.CommonIntMonth] = 37;
-        Registry.Maps = new TileInfo[2, 3];
-        Registry.Maps[1, 2] = new TileInfo();
+        Data.CommonSave.LvLimit = 16;
+        Data.CommonSave.BuildingLv[BuildingType.仓库] = 3;
+        Data.CommonSave.LianQiList.AddRange([1101, 1102]);
+        Data.GlobalSave.AddXianShi(7);
+        Data.GlobalSave.WelfareFlag = 1;
+        Data.CommonInt[GlobalData.CommonIntMonth] = 37;
+        Data.Maps = new TileInfo[2, 3];
+        Data.Maps[1, 2] = new TileInfo();
         return (shared, other, sword, pill, pet);
     }
 
@@ -64,53 +64,53 @@ public class GlobalSaveRoundTripTests : SaveFixture
     {
         BuildWorld();
         Saves.SaveGame();
-        EmptyWorld();
+        NewGame();
 
         Assert.True(Saves.LoadGame(""));
 
-        Assert.Equal([1003, 1000], Registry.MenPaiDic.Keys);
-        Assert.Equal([11, 13], Registry.RoleIndex.Keys);
-        Assert.Equal(["maxRoleId", "month", "worldLevel", "playerMenPaiId"], Registry.CommonInt.Keys);
-        Assert.Equal(37, Registry.CommonInt["month"]);
+        Assert.Equal([1003, 1000], Data.MenPaiDic.Keys);
+        Assert.Equal([11, 13], Data.RoleIndex.Keys);
+        Assert.Equal(["maxRoleId", "month", "worldLevel", "playerMenPaiId"], Data.CommonInt.Keys);
+        Assert.Equal(37, Data.CommonInt["month"]);
 
-        var shared = Registry.RoleIndex[11];
-        Assert.Same(shared, Registry.NewRoleList[0]);
+        var shared = Data.RoleIndex[11];
+        Assert.Same(shared, Data.NewRoleList[0]);
         Assert.Equal(("赵乐", 31, 7, 12, 5, 1500, -3), (shared.Name, shared.Age, shared.Lv, shared.QiLi, shared.LingQiao2, shared.Lingqi, shared.QiYun));
         Assert.Equal([1101, 2201], shared.SkillIds);
         Assert.Equal(["火"], shared.LingGen);
         Assert.Equal(0, Dying.GetValue(shared));
         // Loading runs no setter: the sect rosters are as they were, not filled twice.
         Assert.Equal(1000, shared.MenPaiId);
-        Assert.Equal([11], Registry.MenPaiDic[1000].MemberList);
-        Assert.Equal([13], Registry.MenPaiDic[1003].MemberList);
+        Assert.Equal([11], Data.MenPaiDic[1000].MemberList);
+        Assert.Equal([13], Data.MenPaiDic[1003].MemberList);
 
-        Assert.IsType<Equip>(Registry.ItemList[0]);
-        Assert.IsType<ConsumableItem>(Registry.ItemList[1]);
-        Assert.IsType<Pet>(Registry.ItemList[2]);
-        Assert.Same(Registry.ItemList[0], shared.Weapon);
-        Assert.Same(Registry.ItemList[2], shared.Pet);
-        Assert.Same(Registry.ItemList[0], Registry.CommonSave.MarketList[0].Item);
-        var sword = (Equip)Registry.ItemList[0];
+        Assert.IsType<Equip>(Data.ItemList[0]);
+        Assert.IsType<ConsumableItem>(Data.ItemList[1]);
+        Assert.IsType<Pet>(Data.ItemList[2]);
+        Assert.Same(Data.ItemList[0], shared.Weapon);
+        Assert.Same(Data.ItemList[2], shared.Pet);
+        Assert.Same(Data.ItemList[0], Data.CommonSave.MarketList[0].Item);
+        var sword = (Equip)Data.ItemList[0];
         Assert.Equal((1101, 3, 1, 4, 6), (sword.ItemId, sword.ItemRarity, sword.ItemNum, sword.Quality, sword.Lv));
-        var pill = (ConsumableItem)Registry.ItemList[1];
+        var pill = (ConsumableItem)Data.ItemList[1];
         Assert.Equal((1201, 9, ConsumableType.秘籍, 2201), (pill.ItemId, pill.ItemNum, pill.Type, pill.CommonIndex));
         Assert.Equal((801, 2), (shared.Pet!.ItemId, shared.Pet.ItemRarity));
-        var sect = Registry.MenPaiDic[1000];
+        var sect = Data.MenPaiDic[1000];
         Assert.Equal(("幻岛", 40, 5000, 7), (sect.Name, sect.Friendship, sect.LingShi, sect.ShouDan));
         var modifier = Assert.Single(shared.Weapon!.Attribute);
         Assert.Equal((101, OperatorStr.乘, 1.2f), (modifier.type, modifier.operatorStr, modifier.value));
 
-        Assert.Equal(16, Registry.CommonSave.LvLimit);
-        Assert.Equal(3, Registry.CommonSave.BuildingLv[BuildingType.仓库]);
-        Assert.Equal([BuildingType.门派, BuildingType.仓库, BuildingType.炼丹, BuildingType.炼器], Registry.CommonSave.BuildingLv.Keys);
-        Assert.Equal([1101, 1102], Registry.CommonSave.LianQiList);
-        Assert.Equal((7, 1), (Registry.GlobalSave.XianShi, Registry.GlobalSave.WelfareFlag));
-        Assert.Equal((2, 3), (Registry.Maps!.GetLength(0), Registry.Maps.GetLength(1)));
-        Assert.NotNull(Registry.Maps[1, 2]);
-        Assert.Null(Registry.Maps[0, 0]);
+        Assert.Equal(16, Data.CommonSave.LvLimit);
+        Assert.Equal(3, Data.CommonSave.BuildingLv[BuildingType.仓库]);
+        Assert.Equal([BuildingType.门派, BuildingType.仓库, BuildingType.炼丹, BuildingType.炼器], Data.CommonSave.BuildingLv.Keys);
+        Assert.Equal([1101, 1102], Data.CommonSave.LianQiList);
+        Assert.Equal((7, 1), (Data.GlobalSave.XianShi, Data.GlobalSave.WelfareFlag));
+        Assert.Equal((2, 3), (Data.Maps!.GetLength(0), Data.Maps.GetLength(1)));
+        Assert.NotNull(Data.Maps[1, 2]);
+        Assert.Null(Data.Maps[0, 0]);
 
         // The counter goes on from where it stood; ids are never reused.
-        Assert.Equal(14, Registry.AddRole(new Role()));
+        Assert.Equal(14, Data.AddRole(new Role()));
     }
 
     [Fact]
@@ -118,20 +118,20 @@ public class GlobalSaveRoundTripTests : SaveFixture
     {
         TestGame.NewGame();
         (Singleton<GlobalUI>.Instance.TipJs, Singleton<GlobalUI>.Instance.MainJs) = (Tips, Main);
-        var boss = Registry.CommonSave.BossData!;
+        var boss = Data.CommonSave.BossData!;
         Assert.Equal([(99900, 4), (99901, 4), (99902, 4)], boss.levels.Select(p => (p.Key, p.Value)));
         Assert.Equal((360, 99900, false, "青鳞兽"), (boss.leftTime, boss.curBossId, boss.defeated, boss.curBoss!.Name));
-        Registry.MenPaiDic.Add(1000, new MenPai { Id = 1000, MemberList = [] });
+        Data.MenPaiDic.Add(1000, new MenPai { Id = 1000, MemberList = [] });
 
         Saves.SaveGame();
-        EmptyWorld();
+        NewGame();
         Assert.True(Saves.LoadGame(""));
 
-        boss = Registry.CommonSave.BossData!;
+        boss = Data.CommonSave.BossData!;
         Assert.Equal([99900, 99901, 99902], boss.levels.Keys);
         Assert.Equal((360, 99900, "青鳞兽"), (boss.leftTime, boss.curBossId, boss.curBoss!.Name));
-        Assert.DoesNotContain(boss.curBoss, Registry.RoleIndex.Values);
-        Assert.NotNull(Registry.CommonSave.NestData);
+        Assert.DoesNotContain(boss.curBoss, Data.RoleIndex.Values);
+        Assert.NotNull(Data.CommonSave.NestData);
     }
 
     [Fact]
@@ -144,11 +144,11 @@ public class GlobalSaveRoundTripTests : SaveFixture
         Saves.SaveGameFile();
         Assert.Equal(["保存成功"], Main.Toasts);
         Assert.False(File.Exists(AutosavePath));
-        EmptyWorld();
+        NewGame();
 
         Assert.False(Saves.LoadGame(""));
         Assert.True(Saves.LoadGameFile());
-        Assert.Equal([1003, 1000], Registry.MenPaiDic.Keys);
+        Assert.Equal([1003, 1000], Data.MenPaiDic.Keys);
     }
 
     [Fact]
@@ -172,12 +172,12 @@ public class GlobalSaveRoundTripTests : SaveFixture
 
         Assert.True(Saves.LoadGame(""));
 
-        var save = Registry.CommonSave;
+        var save = Data.CommonSave;
         Assert.Equal((3, 12, 1, 4), (save.CurMoZuLevel, save.LvLimit, save.BuildingLv[BuildingType.门派], save.BuildingLv.Count));
         Assert.Null(save.NestData);
-        Assert.Equal((9, true, true), (Registry.GlobalSave.XianShi, Registry.GlobalSave.PlayBgm, Registry.GlobalSave.IsAd));
-        Assert.Empty(Registry.RoleIndex);
-        Assert.Empty(Registry.ItemList);
+        Assert.Equal((9, true, true), (Data.GlobalSave.XianShi, Data.GlobalSave.PlayBgm, Data.GlobalSave.IsAd));
+        Assert.Empty(Data.RoleIndex);
+        Assert.Empty(Data.ItemList);
     }
 
     [Theory]
@@ -191,12 +191,12 @@ public class GlobalSaveRoundTripTests : SaveFixture
         var json = File.ReadAllText(AutosavePath);
         Assert.Contains($"\"$type\":\"{written}\"", json);
         File.WriteAllText(AutosavePath, json.Replace($"\"$type\":\"{written}\"", $"\"$type\":\"{replaced}\""));
-        EmptyWorld();
-        var before = Registry.RoleIndex;
+        NewGame();
+        var before = Data.RoleIndex;
 
         Assert.False(Saves.LoadGame(""));
 
-        Assert.Same(before, Registry.RoleIndex);
+        Assert.Same(before, Data.RoleIndex);
         Assert.Single(Tips.Alerts);
         Assert.False(File.Exists(AutosavePath));
     }

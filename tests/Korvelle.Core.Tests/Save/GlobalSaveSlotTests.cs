@@ -4,17 +4,17 @@ namespace Korvelle.Core.Tests;
 
 public class GlobalSaveSlotTests : SaveFixture
 {
-    private void OneSect() => Registry.MenPaiDic.Add(1000, new MenPai { Id = 1000, MemberList = [] });
+    private void OneSect() => Data.MenPaiDic.Add(1000, new MenPai { Id = 1000, MemberList = [] });
 
     [Fact]
     public void Without_an_autosave_nothing_is_loaded()
     {
-        var roles = Registry.RoleIndex;
+        var roles = Data.RoleIndex;
 
         Assert.False(Saves.LoadGame(""));
 
-        Assert.Contains("存档缺失", Log.Lines.Select(l => l.Message));
-        Assert.Same(roles, Registry.RoleIndex);
+        Assert.Contains("存档缺失", EngineLog.Lines.Select(l => l.Message));
+        Assert.Same(roles, Data.RoleIndex);
         Assert.Empty(Tips.Alerts);
     }
 
@@ -23,7 +23,7 @@ public class GlobalSaveSlotTests : SaveFixture
     {
         Saves.SaveGame();
 
-        Assert.Contains("门派数据为空，不保存", Log.Lines.Select(l => l.Message));
+        Assert.Contains("门派数据为空，不保存", EngineLog.Lines.Select(l => l.Message));
         Assert.False(File.Exists(AutosavePath));
     }
 
@@ -31,57 +31,57 @@ public class GlobalSaveSlotTests : SaveFixture
     public void An_autosave_without_sects_gives_back_only_the_cross_run_data()
     {
         // A restart writes the empty world with the player's 仙石.
-        Registry.GlobalSave.AddXianShi(12);
+        Data.GlobalSave.AddXianShi(12);
         Saves.SaveGameForce();
-        EmptyWorld();
-        var roles = Registry.RoleIndex;
+        NewGame();
+        var roles = Data.RoleIndex;
 
         Assert.False(Saves.LoadGame(""));
 
-        Assert.Contains("门派数据缺失", Log.Lines.Select(l => l.Message));
-        Assert.Equal(12, Registry.GlobalSave.XianShi);
-        Assert.Same(roles, Registry.RoleIndex);
+        Assert.Contains("门派数据缺失", EngineLog.Lines.Select(l => l.Message));
+        Assert.Equal(12, Data.GlobalSave.XianShi);
+        Assert.Same(roles, Data.RoleIndex);
     }
 
     [Fact]
     public void Loading_a_manual_slot_without_a_game_changes_nothing()
     {
-        Registry.GlobalSave.AddXianShi(3);
+        Data.GlobalSave.AddXianShi(3);
         Saves.SaveGameFile();
         var current = new GlobalSaveData();
         current.AddXianShi(40);
-        Registry.GlobalSave = current;
+        Data.GlobalSave = current;
 
         Assert.False(Saves.LoadGameFile());
 
-        Assert.Same(current, Registry.GlobalSave);
-        Assert.Equal(40, Registry.GlobalSave.XianShi);
+        Assert.Same(current, Data.GlobalSave);
+        Assert.Equal(40, Data.GlobalSave.XianShi);
     }
 
     [Fact]
     public void LoadGlobalData_takes_only_the_cross_run_data()
     {
         OneSect();
-        Registry.GlobalSave.AddXianShi(5);
+        Data.GlobalSave.AddXianShi(5);
         Saves.SaveGame();
-        EmptyWorld();
-        var sects = Registry.MenPaiDic;
-        var common = Registry.CommonSave;
+        NewGame();
+        var sects = Data.MenPaiDic;
+        var common = Data.CommonSave;
 
         Saves.LoadGlobalData();
 
-        Assert.Equal(5, Registry.GlobalSave.XianShi);
-        Assert.Same(sects, Registry.MenPaiDic);
-        Assert.Same(common, Registry.CommonSave);
+        Assert.Equal(5, Data.GlobalSave.XianShi);
+        Assert.Same(sects, Data.MenPaiDic);
+        Assert.Same(common, Data.CommonSave);
     }
 
     [Fact]
     public void LoadGlobalData_without_an_autosave_keeps_what_is_there()
     {
-        var current = Registry.GlobalSave;
+        var current = Data.GlobalSave;
         Saves.LoadGlobalData();
-        Assert.Contains("无存档", Log.Lines.Select(l => l.Message));
-        Assert.Same(current, Registry.GlobalSave);
+        Assert.Contains("无存档", EngineLog.Lines.Select(l => l.Message));
+        Assert.Same(current, Data.GlobalSave);
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public class GlobalSaveSlotTests : SaveFixture
         Saves.SaveGameFile();
         var manual = File.ReadAllBytes(ManualPath);
         File.WriteAllText(AutosavePath, "{\"myData\":{\"MenPaiDic\":{\"1000\":{\"$id\":");
-        EmptyWorld();
+        NewGame();
 
         Assert.False(Saves.LoadGame(""));
 
@@ -100,14 +100,14 @@ public class GlobalSaveSlotTests : SaveFixture
         Assert.Single(Directory.GetFiles(Folder, "zqSave.json.*" + KeyedStore.DamagedSuffix));
         Assert.Equal(manual, File.ReadAllBytes(ManualPath));
         Assert.True(Saves.LoadGameFile());
-        Assert.Equal([1000], Registry.MenPaiDic.Keys);
+        Assert.Equal([1000], Data.MenPaiDic.Keys);
     }
 
     [Fact]
     public void A_manual_save_that_fails_says_so()
     {
         OneSect();
-        Registry.ItemList.Add(new Curio());
+        Data.ItemList.Add(new Curio());
 
         Saves.SaveGameFile();
 
@@ -124,7 +124,7 @@ public class GlobalSaveSlotTests : SaveFixture
 
         Assert.Equal("", Saves.createStruct().userId);
 
-        Assert.Single(Log.Errors);
+        Assert.Single(EngineLog.Errors);
         Assert.True(File.Exists(path));
     }
 

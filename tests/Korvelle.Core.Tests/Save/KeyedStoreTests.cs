@@ -53,7 +53,7 @@ public class KeyedStoreTests : SaveFixture
         var alert = Assert.Single(Tips.Alerts);
         Assert.Contains("已损坏", alert.Info);
         Assert.Contains(Path.GetFileName(aside), alert.Info);
-        Assert.Contains(Log.Lines, l => l.Level == GameLogLevel.Error && l.Message.Contains(path));
+        Assert.Contains(EngineLog.Lines, l => l.Level == GameLogLevel.Error && l.Message.Contains(path));
         Assert.Equal("kept", _store.Load<string>("myData", "other"));
     }
 
@@ -76,7 +76,7 @@ public class KeyedStoreTests : SaveFixture
 
         Assert.Equal(before, File.ReadAllBytes(KeyedStore.PathOf("slot")));
         Assert.Single(Directory.GetFiles(Folder));
-        Assert.Contains(Log.Lines, l => l.Level == GameLogLevel.Error);
+        Assert.Contains(EngineLog.Lines, l => l.Level == GameLogLevel.Error);
     }
 
     private sealed class Relic : ItemBase;

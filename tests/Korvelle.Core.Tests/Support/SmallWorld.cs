@@ -13,6 +13,8 @@ public class SmallWorld : IDisposable
     public const int PlayerId = 1000;
 
     private readonly Action _putBack = Keep();
+    private string? _dataFolder;
+    private string? _previousDataFolder;
 
     public SmallWorld()
     {
@@ -110,6 +112,22 @@ public class SmallWorld : IDisposable
     /// <summary>A seeded random source for the rest of the test, where exact draws do not matter.</summary>
     public void SeedRandom(int seed) => GameRandom.Source = new SeededRandom(seed);
 
+    /// <summary>
+    /// Points the data folder at a temporary one of this world's own, not yet created, so that saves of other runs
+    /// on the machine are neither read nor overwritten; dispose deletes it and puts the previous setting back.
+    /// </summary>
+    public string UseDataFolder()
+    {
+        if (_dataFolder == null)
+        {
+            _previousDataFolder = Environment.GetEnvironmentVariable(SaveFolder.EnvironmentVariable);
+            _dataFolder = Path.Combine(Path.GetTempPath(), "korvelle-test-" + Guid.NewGuid().ToString("N"));
+            Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, _dataFolder);
+        }
+
+        return _dataFolder;
+    }
+
     /// <summary>What the world replaces, and how to put it back.</summary>
     private static Action Keep()
     {
@@ -137,6 +155,15 @@ public class SmallWorld : IDisposable
     public virtual void Dispose()
     {
         _putBack();
+        if (_dataFolder != null)
+        {
+            Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, _previousDataFolder);
+            if (Directory.Exists(_dataFolder))
+            {
+                Directory.Delete(_dataFolder, recursive: true);
+            }
+        }
+
         GC.SuppressFinalize(this);
     }
 }
