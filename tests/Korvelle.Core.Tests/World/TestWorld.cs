@@ -3,15 +3,13 @@ using Korvelle.Core;
 namespace Korvelle.Core.Tests.World;
 
 /// <summary>
-/// A small world for the simulation's tests: the player's sect 1000, a few rivals and the hidden sects,
-/// the recording screens, and helpers to add members and events. Every test starts from <see cref="Reset"/>.
+/// The simulation's tests on a small world: the player's sect 1000, a few rivals and the hidden sects, and helpers
+/// to add members, templates and events. Every test starts from <see cref="Reset"/>; <see cref="WorldTest"/> brings
+/// the empty tables and recording screens and puts everything back.
 /// </summary>
 internal static class TestWorld
 {
-    public const int PlayerId = 1000;
-
-    // Other test runs on the machine must not read or overwrite this run's saves.
-    static readonly string DataDir = Path.Combine(Path.GetTempPath(), "korvelle-world-" + Guid.NewGuid().ToString("N"));
+    public const int PlayerId = SmallWorld.PlayerId;
 
     public static GlobalData Data => Singleton<GlobalData>.Instance;
     public static GlobalUI UI => Singleton<GlobalUI>.Instance;
@@ -22,66 +20,22 @@ internal static class TestWorld
     public static RecordedEventDialog DialogView => (RecordedEventDialog)Dialog.View;
     public static MenPai Player => Data.GetPlayerMenPai();
 
-    /// <summary>A fresh registry with the player's sect and <paramref name="rivals"/> rival sects (1001 on), plus 100 and 2001.</summary>
+    /// <summary>
+    /// A fresh game state with the player's sect, <paramref name="rivals"/> rival sects (1001 on) and the hidden
+    /// recruit pool and demon host, a fresh event dialog and no divine beast.
+    /// </summary>
     public static void Reset(int rivals = 2)
     {
-        Environment.SetEnvironmentVariable("KORVELLE_DATA_DIR", DataDir);
-        Data.RoleIndex = [];
-        Data.MenPaiDic = [];
-        Data.CurrentEvents = [];
-        Data.NewRoleList = [];
-        Data.ItemList = [];
-        Data.CommonSave = new CommonSaveData();
-        Data.GlobalSave = new GlobalSaveData();
-        Data.CommonInt = new OrderedDictionary<string, int>
-        {
-            [GlobalData.CommonIntMaxRoleId] = 10,
-            [GlobalData.CommonIntMonth] = 0,
-            [GlobalData.CommonIntWorldLevel] = 1,
-            [GlobalData.CommonIntPlayerMenPaiId] = PlayerId,
-        };
-        Data.StopTime = false;
-        UseTableCopies();
-
-        UI.LogScrollerJs = new LogScrollerController();
-        UI.TipJs = new HeadlessTips();
-        UI.MainJs = new HeadlessMain();
+        SmallWorld.NewGame();
+        // The world's months run without a divine beast unless a test brings one.
+        Data.CommonSave.BossData = null;
         UI.EventJs = new EventController();
-        UI.SectFightRunner = null;
-        UI.WorldUIJs = null;
-        UI.StoreHouseJs = null;
 
         AddSect(PlayerId, "玄天宗");
         for (int i = 1; i <= rivals; i++)
             AddSect(PlayerId + i, "对手" + i);
         AddSect(MenPai.NewRoleMenpaiID, "新弟子", show: false);
         AddSect(MenPai.MozuMenpaiID, "魔族", show: false);
-    }
-
-    // The configuration tables as the rest of the suite knows them; the world tests work on copies.
-    static (OrderedDictionary<int, EventData> Event, OrderedDictionary<int, RoleData> Role, OrderedDictionary<int, ConsumableItemData> Item,
-        OrderedDictionary<int, EquipData> Equip, OrderedDictionary<int, RolePetData> Pet, OrderedDictionary<int, RoleSkill> Skill,
-        OrderedDictionary<int, RoleFeature> Feature)? _tables;
-
-    static void UseTableCopies()
-    {
-        _tables ??= (Data.PreloadEvent, Data.PreloadRole, Data.PreloadConsumableItem, Data.PreloadEquip, Data.PreloadPet, Data.PreloadSkill, Data.PreloadFeature);
-        var t = _tables.Value;
-        Data.PreloadEvent = new(t.Event);
-        Data.PreloadRole = new(t.Role);
-        Data.PreloadConsumableItem = new(t.Item);
-        Data.PreloadEquip = new(t.Equip);
-        Data.PreloadPet = new(t.Pet);
-        Data.PreloadSkill = new(t.Skill);
-        Data.PreloadFeature = new(t.Feature);
-    }
-
-    /// <summary>Puts the suite's own configuration tables back.</summary>
-    public static void RestoreTables()
-    {
-        if (_tables is not { } t) return;
-        (Data.PreloadEvent, Data.PreloadRole, Data.PreloadConsumableItem, Data.PreloadEquip, Data.PreloadPet, Data.PreloadSkill, Data.PreloadFeature) =
-            (t.Event, t.Role, t.Item, t.Equip, t.Pet, t.Skill, t.Feature);
     }
 
     public static MenPai AddSect(int id, string name, bool show = true)
@@ -174,10 +128,16 @@ internal static class TestWorld
     }
 }
 
-/// <summary>Every world test starts from a fresh small world and leaves the configuration tables as it found them.</summary>
+/// <summary>Every world test starts from a fresh small world with a data folder of its own, which dispose puts back.</summary>
 public abstract class WorldTest : IDisposable
 {
-    protected WorldTest() => TestWorld.Reset();
+    readonly SmallWorld _world = new();
 
-    public void Dispose() => TestWorld.RestoreTables();
+    protected WorldTest()
+    {
+        _world.UseDataFolder();
+        TestWorld.Reset();
+    }
+
+    public void Dispose() => _world.Dispose();
 }
