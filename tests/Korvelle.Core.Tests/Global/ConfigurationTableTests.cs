@@ -2,7 +2,7 @@ using Korvelle.Core;
 
 namespace Korvelle.Core.Tests.Global;
 
-public class ConfigurationTableTests
+public class ConfigurationTableTests : SmallWorld
 {
     private static RoleSkill Skill(int id, int rarity, bool canGet = true) => new() { index = id, itemRarity = rarity, canGet = canGet };
 

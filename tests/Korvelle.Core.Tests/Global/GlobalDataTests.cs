@@ -2,7 +2,7 @@ using Korvelle.Core;
 
 namespace Korvelle.Core.Tests.Global;
 
-public class GlobalDataTests
+public class GlobalDataTests : SmallWorld
 {
     private static readonly int[] SectIds = [100, 1000, 1003, 1007, 2001, 2002];
 

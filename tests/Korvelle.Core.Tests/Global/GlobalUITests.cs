@@ -2,7 +2,7 @@ using Korvelle.Core;
 
 namespace Korvelle.Core.Tests.Global;
 
-public class GlobalUITests
+public class GlobalUITests : SmallWorld
 {
     [Fact]
     public void PlainMainLogRowHasItsTypeAndTextAndNoReplay()

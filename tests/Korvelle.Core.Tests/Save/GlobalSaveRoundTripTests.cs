@@ -117,7 +117,6 @@ public class GlobalSaveRoundTripTests : SaveFixture
     public void A_new_game_saves_and_loads_with_its_divine_beasts()
     {
         TestGame.NewGame();
-        (Singleton<GlobalUI>.Instance.TipJs, Singleton<GlobalUI>.Instance.MainJs) = (Tips, Main);
         var boss = Data.CommonSave.BossData!;
         Assert.Equal([(99900, 4), (99901, 4), (99902, 4)], boss.levels.Select(p => (p.Key, p.Value)));
         Assert.Equal((360, 99900, false, "青鳞兽"), (boss.leftTime, boss.curBossId, boss.defeated, boss.curBoss!.Name));

@@ -2,7 +2,10 @@ using Korvelle.Core;
 
 namespace Korvelle.Core.Tests;
 
-/// <summary>Puts the registry into a fresh game over the fixture content, with recording screens.</summary>
+/// <summary>
+/// Puts the registry into a fresh game over the fixture content. Tests call it inside a <see cref="SmallWorld"/>,
+/// which gives the recording screens and puts the tables and the game state back.
+/// </summary>
 public static class TestGame
 {
     /// <summary>
@@ -16,16 +19,12 @@ public static class TestGame
         return data;
     }
 
-    /// <summary>A new game's state, fresh recording screens and an empty main log.</summary>
+    /// <summary>A new game's state over the fixture content.</summary>
     public static GlobalData NewGame()
     {
         var data = LoadFixture();
         data.GlobalSave = null!;
         data.InitData();
-        var ui = GlobalUI.Instance;
-        ui.TipJs = new HeadlessTips();
-        ui.MainJs = new HeadlessMain();
-        ui.LogScrollerJs = new LogScrollerController();
         return data;
     }
 }
