@@ -69,7 +69,7 @@ public class CombatValueTests : CharacterTest
         r.FeatureIds.AddRange([6001, 4999]);
         r.XueMaiId = 99301;
         r.GongFaId = 9100;
-        using var log = new RecordingLog();
+        using var log = new LogCapture();
         r.CalZhanLi();
         // 160 × 1.325 × 5 × 1.15 × 1.3 = 1584.7
         Assert.Equal(1584, r.ZhanLi);
@@ -135,7 +135,7 @@ public class CombatValueTests : CharacterTest
         r.SkillIds.AddRange([2001, 2002, 7777]);
         r.FeatureIds.AddRange([3001, 4999]);
 
-        using var log = new RecordingLog();
+        using var log = new LogCapture();
         var attack = r.GetUnitStatesRate(false, false, false);
         Assert.Equal([poison, stun], attack.Keys);
         Assert.Equal(0.25f, attack[poison], 5);
@@ -151,7 +151,7 @@ public class CombatValueTests : CharacterTest
     public void AnUnknownBloodlineIsReportedInAStateTableAndAnUnknownTechniqueSkippedQuietly()
     {
         var r = new Role { XueMaiId = 99999, GongFaId = 9999 };
-        using var log = new RecordingLog();
+        using var log = new LogCapture();
         Assert.Empty(r.GetUnitStatesRate(false, false, false));
         Assert.Equal(["血脉不存在：99999"], log.Errors);
     }

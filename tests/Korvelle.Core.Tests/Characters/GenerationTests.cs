@@ -421,7 +421,7 @@ public class GenerationTests : CharacterTest
         t.features = [Feature(1003, 1), Feature(1004, 1), Feature(1005, 1)];
         t.skills = [.. Enumerable.Range(0, 6).Select(i => Skill(2110 + i, 2))];
 
-        using var log = new RecordingLog();
+        using var log = new LogCapture();
         using var random = ScriptedRandom.Install();
         var r = new Role();
         r.GenerateRandomByTemplate(10101, 0);
@@ -479,7 +479,7 @@ public class GenerationTests : CharacterTest
     [Fact]
     public void AMissingTemplateIsReportedAndARandomCharacterMadeInstead()
     {
-        using var log = new RecordingLog();
+        using var log = new LogCapture();
         var r = new Role();
         r.GenerateRandomByTemplate(12345, 1);
         Assert.Contains((GameLogLevel.Info, "加载人物错误"), log.Lines);

@@ -100,7 +100,7 @@ public class RoleRecordTests : CharacterTest
     [InlineData(11999, 0, "Images/Role/12000", true)]
     public void PortraitsComeFromTheirFolderOrTheDefaultOfTheGender(int imgId, int gender, string path, bool missing)
     {
-        using var log = new RecordingLog();
+        using var log = new LogCapture();
         Assert.Equal(path, new Role { ImgId = imgId, Gender = gender }.LoadImg().Path);
         Assert.Equal(missing ? ["找不到图片:" + imgId] : [], log.Errors);
     }

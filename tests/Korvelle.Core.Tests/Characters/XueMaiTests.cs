@@ -46,7 +46,7 @@ public class XueMaiTests : CharacterTest
     [InlineData("{0}甲}")]   // a name typed by the player is written as it stands
     public void SettingByValueWritesOneDeveloperEntryOfFourLines(string name)
     {
-        using var log = new RecordingLog();
+        using var log = new LogCapture();
         new Role { Name = name }.SetXueMaiByValue(250, 99101);
         Assert.Equal([(GameLogLevel.Info, "【" + name + "】血脉值计算：\n初始血脉值：250\n目标等级：3 目标浓度：50\n当前血脉：【特99101】等级1")], log.Lines);
     }

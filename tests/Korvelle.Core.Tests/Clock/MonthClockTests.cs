@@ -84,8 +84,7 @@ public sealed class MonthClockTests : IDisposable
     [Fact]
     public void A_failing_top_bar_is_logged_and_the_month_keeps_its_own_jobs()
     {
-        var log = new RecordingLogSink();
-        GameLog.Sink = log;
+        using var log = new LogCapture();
         GlobalData.Instance.CommonInt["month"] = 4;
         _topBar.Failure = new InvalidOperationException("顶栏未绑定");
         var clock = new MonthClock(_jobs, _topBar);
@@ -136,12 +135,5 @@ public sealed class MonthClockTests : IDisposable
                 throw Failure;
             }
         }
-    }
-
-    private sealed class RecordingLogSink : ILogSink
-    {
-        public List<(GameLogLevel, string)> Lines { get; } = [];
-
-        public void Write(GameLogLevel level, string message) => Lines.Add((level, message));
     }
 }

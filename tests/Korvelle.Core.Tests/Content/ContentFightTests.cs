@@ -20,7 +20,7 @@ public sealed class ContentFightTests : IDisposable
         int ends = 0;
         _battle.Fight(player, enemy, _ => ends++, new FightExt(0, false));
         Assert.Equal(1, ends);
-        Assert.Empty(_world.Log.Errors);
+        Assert.Empty(_world.EngineLog.Errors);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class ContentWorldTests : IDisposable
             new Role().GenerateRandomByTemplate(id, 10);
         }
 
-        Assert.Empty(_world.Log.Errors);
+        Assert.Empty(_world.EngineLog.Errors);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class ContentWorldTests : IDisposable
         Assert.Single(pool.BloodDemons);
 
         Assert.Equal(23, host.MemberList.Count);
-        Assert.Empty(_world.Log.Errors);
+        Assert.Empty(_world.EngineLog.Errors);
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public sealed class ContentWorldTests : IDisposable
             Assert.True(Data.CommonSave.MarketList.Count >= 10);
         }
 
-        Assert.Empty(_world.Log.Errors);
+        Assert.Empty(_world.EngineLog.Errors);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class ContentWorldTests : IDisposable
             new ConsumableItem().GenerateShouXue(0, bonus);
         }
 
-        Assert.Empty(_world.Log.Errors);
+        Assert.Empty(_world.EngineLog.Errors);
     }
 
     [Fact]
@@ -117,6 +117,6 @@ public sealed class ContentWorldTests : IDisposable
             }
         }
 
-        Assert.Empty(_world.Log.Errors);
+        Assert.Empty(_world.EngineLog.Errors);
     }
 }

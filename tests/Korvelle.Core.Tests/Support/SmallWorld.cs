@@ -16,31 +16,8 @@ public class SmallWorld : IDisposable
 
     public SmallWorld()
     {
-        var data = Data;
-        data.PreloadSkill = [];
-        data.PreloadEvent = [];
-        data.PreloadState = [];
-        data.PreloadFeature = [];
-        data.PreloadXueMai = [];
-        data.PreloadPet = [];
-        data.PreloadEquip = [];
-        data.PreloadRole = [];
-        data.PreloadConsumableItem = [];
-
-        data.RoleIndex = [];
-        data.MenPaiDic = [];
-        data.CurrentEvents = [];
-        data.ItemList = [];
-        data.NewRoleList = [];
-        data.CommonSave = new CommonSaveData { BossData = new WorldBossData() };
-        data.GlobalSave = new GlobalSaveData();
-        data.CommonInt = new OrderedDictionary<string, int>
-        {
-            [GlobalData.CommonIntMaxRoleId] = 10,
-            [GlobalData.CommonIntMonth] = 0,
-            [GlobalData.CommonIntWorldLevel] = 1,
-            [GlobalData.CommonIntPlayerMenPaiId] = PlayerId,
-        };
+        Install(new GameContent());
+        NewGame();
 
         var ui = UI;
         ui.TipJs = Tips;
@@ -53,6 +30,49 @@ public class SmallWorld : IDisposable
         ui.EquipJs = EquipUI;
         ui.StoreHouseJs = Store;
         ui.SectFightRunner = null;
+        ui.EventJs = null;
+        ui.LianQiJs = null;
+        ui.LianDanJs = null;
+    }
+
+    /// <summary>
+    /// A fresh game state: no characters, sects, events or items, no map, the clock running, and the counters at
+    /// their start with the player's sect id set.
+    /// </summary>
+    public static void NewGame()
+    {
+        var data = Singleton<GlobalData>.Instance;
+        data.RoleIndex = [];
+        data.MenPaiDic = [];
+        data.CurrentEvents = [];
+        data.ItemList = [];
+        data.NewRoleList = [];
+        data.Maps = null;
+        data.StopTime = false;
+        data.CommonSave = new CommonSaveData { BossData = new WorldBossData() };
+        data.GlobalSave = new GlobalSaveData();
+        data.CommonInt = new OrderedDictionary<string, int>
+        {
+            [GlobalData.CommonIntMaxRoleId] = 10,
+            [GlobalData.CommonIntMonth] = 0,
+            [GlobalData.CommonIntWorldLevel] = 1,
+            [GlobalData.CommonIntPlayerMenPaiId] = PlayerId,
+        };
+    }
+
+    /// <summary>Puts the tables of <paramref name="content"/> in the registry, the same instances, for the rest of the test.</summary>
+    public void Install(GameContent content)
+    {
+        var data = Data;
+        data.PreloadSkill = content.PreloadSkill;
+        data.PreloadEvent = content.PreloadEvent;
+        data.PreloadState = content.PreloadState;
+        data.PreloadFeature = content.PreloadFeature;
+        data.PreloadXueMai = content.PreloadXueMai;
+        data.PreloadPet = content.PreloadPet;
+        data.PreloadEquip = content.PreloadEquip;
+        data.PreloadRole = content.PreloadRole;
+        data.PreloadConsumableItem = content.PreloadConsumableItem;
     }
 
     public GlobalData Data => Singleton<GlobalData>.Instance;
@@ -97,24 +117,24 @@ public class SmallWorld : IDisposable
         var ui = Singleton<GlobalUI>.Instance;
         var tables = (data.PreloadSkill, data.PreloadEvent, data.PreloadState, data.PreloadFeature, data.PreloadXueMai,
             data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem);
-        var game = (data.RoleIndex, data.MenPaiDic, data.CurrentEvents, data.ItemList, data.NewRoleList, data.CommonSave,
-            data.GlobalSave, data.CommonInt);
+        var game = (data.RoleIndex, data.MenPaiDic, data.CurrentEvents, data.ItemList, data.NewRoleList, data.Maps,
+            data.StopTime, data.CommonSave, data.GlobalSave, data.CommonInt);
         var screens = (ui.TipJs, ui.MainJs, ui.LogScrollerJs, ui.BattlePanelJs, ui.MutiBattleListJs, ui.WorldUIJs,
-            ui.MenPaiListJs, ui.EquipJs, ui.StoreHouseJs, ui.SectFightRunner);
+            ui.MenPaiListJs, ui.EquipJs, ui.StoreHouseJs, ui.SectFightRunner, ui.EventJs, ui.LianQiJs, ui.LianDanJs);
         var (random, shuffle) = (GameRandom.Source, Tools.NewShuffleGenerator);
         return () =>
         {
             (data.PreloadSkill, data.PreloadEvent, data.PreloadState, data.PreloadFeature, data.PreloadXueMai,
                 data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem) = tables;
-            (data.RoleIndex, data.MenPaiDic, data.CurrentEvents, data.ItemList, data.NewRoleList, data.CommonSave,
-                data.GlobalSave, data.CommonInt) = game;
+            (data.RoleIndex, data.MenPaiDic, data.CurrentEvents, data.ItemList, data.NewRoleList, data.Maps,
+                data.StopTime, data.CommonSave, data.GlobalSave, data.CommonInt) = game;
             (ui.TipJs, ui.MainJs, ui.LogScrollerJs, ui.BattlePanelJs, ui.MutiBattleListJs, ui.WorldUIJs,
-                ui.MenPaiListJs, ui.EquipJs, ui.StoreHouseJs, ui.SectFightRunner) = screens;
+                ui.MenPaiListJs, ui.EquipJs, ui.StoreHouseJs, ui.SectFightRunner, ui.EventJs, ui.LianQiJs, ui.LianDanJs) = screens;
             (GameRandom.Source, Tools.NewShuffleGenerator) = (random, shuffle);
         };
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         _putBack();
         GC.SuppressFinalize(this);

@@ -1,5 +1,4 @@
 using Korvelle.Core;
-using Korvelle.Core.Tests.Characters;
 using static Korvelle.Core.Tests.World.TestWorld;
 
 namespace Korvelle.Core.Tests.World;
@@ -45,7 +44,7 @@ public class EventAwardTests : WorldTest
     public void MissingTemplatesFallBackToTheFirstOne(EventResultTypes kind, int id, string error)
     {
         GameRandom.Seed(4);
-        using var log = new RecordingLog();
+        using var log = new LogCapture();
         Answer(Result(kind, commonIndex: id));
         Assert.Equal(1101, Data.ItemList.Single().ItemId);
         Assert.Contains(error, log.Errors);

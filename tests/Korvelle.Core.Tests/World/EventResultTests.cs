@@ -160,7 +160,7 @@ public class EventResultTests : WorldTest
     [Fact]
     public void AFollowUpMissingFromTheTablesIsLoggedAndEndsTheEvent()
     {
-        using var log = new Characters.RecordingLog();
+        using var log = new LogCapture();
         var ee = Answer(Result(EventResultTypes.次级事件, commonIndex: 259999, extDes: "山路断了"));
         Assert.Equal("山路断了", Text);
         Assert.Equal(["后续事件不存在：259999"], log.Errors);
