@@ -17,7 +17,7 @@ public class AssetLoaderTests
         var content = LoadFixture();
 
         // basic.json sorts before fire.json, and a file's array keeps its order.
-        Assert.Equal([1101, 1102, 2101], content.PreloadSkill.Keys);
+        Assert.Equal([1101, 1102, 2101, 3101, 4101, 5101], content.PreloadSkill.Keys);
         Assert.Equal([1, 2], content.PreloadState.Keys);
         Assert.Equal([1101, 2101, 3101, 1201], content.PreloadEquip.Keys);
         Assert.Equal([5101], content.PreloadConsumableItem.Keys);

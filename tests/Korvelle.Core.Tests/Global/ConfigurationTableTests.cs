@@ -13,7 +13,7 @@ public class ConfigurationTableTests : SmallWorld
 
         Assert.Equal(Enumerable.Range(1, 9), data.PreloadSprite.Keys);
         Assert.Equal("UI/icon/stone", data.PreloadSprite[9].Path);
-        Assert.Equal([1101, 1102, 2101], data.PreloadSkill.Keys);
+        Assert.Equal([1101, 1102, 2101, 3101, 4101, 5101], data.PreloadSkill.Keys);
         Assert.Equal([99101], data.PreloadXueMai.Keys);
         Assert.Same(data.PreloadState[1], data.PreloadSkill[2101].stateRate![0].State);
     }
