@@ -2,32 +2,16 @@ using Korvelle.Core;
 
 namespace Korvelle.Core.Tests.Clock;
 
-public sealed class MonthClockTests : IDisposable
+public sealed class MonthClockTests : SmallWorld
 {
     private readonly RecordingMonthJobs _jobs = new();
     private readonly RecordingTopBar _topBar = new();
-    private readonly ILogSink _logSink = GameLog.Sink;
 
     public MonthClockTests()
     {
-        ResetClockState();
-        GlobalData.Instance.MenPaiDic[1000] = new MenPai();
-    }
-
-    public void Dispose()
-    {
-        ResetClockState();
-        GameLog.Sink = _logSink;
-    }
-
-    // Only what the clock reads: a sect table, the counters and the clock settings.
-    private static void ResetClockState()
-    {
-        var data = GlobalData.Instance;
-        data.MenPaiDic = [];
-        data.CommonInt = new() { ["month"] = 0 };
-        data.StopTime = false;
-        data.MonthTime = 1.5f;
+        // A month at the normal pace, and one sect so that the clock runs.
+        Data.MonthTime = 1.5f;
+        Data.MenPaiDic[1000] = new MenPai();
     }
 
     public static TheoryData<float, bool, int[]> Speeds => new()

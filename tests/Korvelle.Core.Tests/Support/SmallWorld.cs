@@ -136,7 +136,7 @@ public class SmallWorld : IDisposable
         var tables = (data.PreloadSkill, data.PreloadEvent, data.PreloadState, data.PreloadFeature, data.PreloadXueMai,
             data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem);
         var game = (data.RoleIndex, data.MenPaiDic, data.CurrentEvents, data.ItemList, data.NewRoleList, data.Maps,
-            data.StopTime, data.CommonSave, data.GlobalSave, data.CommonInt);
+            data.StopTime, data.MonthTime, data.CommonSave, data.GlobalSave, data.CommonInt);
         var screens = (ui.TipJs, ui.MainJs, ui.LogScrollerJs, ui.BattlePanelJs, ui.MutiBattleListJs, ui.WorldUIJs,
             ui.MenPaiListJs, ui.EquipJs, ui.StoreHouseJs, ui.SectFightRunner, ui.EventJs, ui.LianQiJs, ui.LianDanJs);
         var (random, shuffle) = (GameRandom.Source, Tools.NewShuffleGenerator);
@@ -145,7 +145,7 @@ public class SmallWorld : IDisposable
             (data.PreloadSkill, data.PreloadEvent, data.PreloadState, data.PreloadFeature, data.PreloadXueMai,
                 data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem) = tables;
             (data.RoleIndex, data.MenPaiDic, data.CurrentEvents, data.ItemList, data.NewRoleList, data.Maps,
-                data.StopTime, data.CommonSave, data.GlobalSave, data.CommonInt) = game;
+                data.StopTime, data.MonthTime, data.CommonSave, data.GlobalSave, data.CommonInt) = game;
             (ui.TipJs, ui.MainJs, ui.LogScrollerJs, ui.BattlePanelJs, ui.MutiBattleListJs, ui.WorldUIJs,
                 ui.MenPaiListJs, ui.EquipJs, ui.StoreHouseJs, ui.SectFightRunner, ui.EventJs, ui.LianQiJs, ui.LianDanJs) = screens;
             (GameRandom.Source, Tools.NewShuffleGenerator) = (random, shuffle);

@@ -12,11 +12,6 @@ public class EventGeneratorTests : WorldTest
 {
     public EventGeneratorTests()
     {
-        Data.PreloadEquip = [];
-        Data.PreloadConsumableItem = [];
-        Data.PreloadSkill = [];
-        Data.PreloadFeature = [];
-        Data.PreloadPet = [];
         ItemTables();
         Data.PreloadEquip[1202] = new EquipData { index = 1202, itemName = "器1202", itemRarity = 2, equipPart = EquipPart.武器, type = ItemType.装备 };
         Data.PreloadEquip[1203] = new EquipData { index = 1203, itemName = "器1203", itemRarity = 3, equipPart = EquipPart.武器, type = ItemType.装备 };
