@@ -2,23 +2,21 @@ using Korvelle.Core;
 
 namespace Korvelle.Core.Tests;
 
-public class GuideAndUtilityTests : IDisposable
+public class GuideAndUtilityTests : SmallWorld
 {
-    private readonly GlobalData _registry = Singleton<GlobalData>.Instance;
-
-    public void Dispose()
+    public override void Dispose()
     {
-        _registry.BattleStyles.Clear();
-        Tools.NewShuffleGenerator = Tools.DefaultShuffleGenerator;
+        Data.BattleStyles.Clear();
+        base.Dispose();
     }
 
     [Fact]
     public void The_guide_always_holds_its_eleven_rows_once()
     {
-        _registry.InitBattleStyle();
-        _registry.InitBattleStyle();
+        Data.InitBattleStyle();
+        Data.InitBattleStyle();
 
-        var rows = _registry.BattleStyles;
+        var rows = Data.BattleStyles;
         Assert.Equal(11, rows.Count);
         Assert.Equal(("万剑流", "速度+普攻+控制", "20001,10117,12"), (rows[0].styleName, rows[0].coreIdea, rows[0].battleLog));
         Assert.Equal(("反击流", "守御式", "20011,10117,12"), (rows[10].styleName, rows[10].coreSkill, rows[10].battleLog));
@@ -29,11 +27,11 @@ public class GuideAndUtilityTests : IDisposable
     public void LoadTuZhi_puts_fresh_tier_maps_into_the_game()
     {
         var save = new CommonSaveData();
-        _registry.CommonSave = save;
+        Data.CommonSave = save;
         save.EquipTuZhiIdList[1].Clear();
         save.DanTuZhiIdList.Remove(5);
 
-        _registry.LoadTuZhi();
+        Data.LoadTuZhi();
 
         Assert.Equal([1, 2, 3, 4, 5], save.EquipTuZhiIdList.Keys);
         Assert.Equal(14, save.EquipTuZhiIdList[1].Count);

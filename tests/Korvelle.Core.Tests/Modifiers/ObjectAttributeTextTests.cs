@@ -2,16 +2,8 @@ using Korvelle.Core;
 
 namespace Korvelle.Core.Tests;
 
-public class ObjectAttributeTextTests : IDisposable
+public class ObjectAttributeTextTests : SmallWorld
 {
-    private readonly GlobalData _registry = Singleton<GlobalData>.Instance;
-
-    public void Dispose()
-    {
-        _registry.PreloadState.Clear();
-        _registry.PreloadSkill.Clear();
-    }
-
     private static ObjectAttribute Attr(int type, OperatorStr op, float value) =>
         new() { type = type, operatorStr = op, value = value };
 
@@ -81,12 +73,12 @@ public class ObjectAttributeTextTests : IDisposable
     [Fact]
     public void State_and_skill_modifiers_name_their_asset_or_show_nothing()
     {
-        _registry.PreloadState.Add(7001, new RoleState { index = 7001, stateName = "灼烧", battleLog = "每回合受到火焰伤害" });
-        _registry.PreloadSkill.Add(3101, new RoleSkill { index = 3101, skillName = "烈焰掌", itemRarity = 3 });
+        Data.PreloadState.Add(7001, new RoleState { index = 7001, stateName = "灼烧", battleLog = "每回合受到火焰伤害" });
+        Data.PreloadSkill.Add(3101, new RoleSkill { index = 3101, skillName = "烈焰掌", itemRarity = 3 });
 
         Assert.Equal("战斗初始状态「灼烧」: 每回合受到火焰伤害", Attr(351, OperatorStr.加, 7001).GetAttrString());
         Assert.Equal("重生附加「灼烧」: 每回合受到火焰伤害", Attr(355, OperatorStr.加, 7001).GetAttrString());
-        Assert.Equal("使用「" + _registry.RenderString("烈焰掌", 3) + "」作为普通攻击", Attr(353, OperatorStr.加, 3101).GetAttrString());
+        Assert.Equal("使用「" + Data.RenderString("烈焰掌", 3) + "」作为普通攻击", Attr(353, OperatorStr.加, 3101).GetAttrString());
 
         Assert.Equal("", Attr(351, OperatorStr.加, 7002).GetAttrString());
         Assert.Equal("", Attr(353, OperatorStr.加, 9999).GetAttrString());

@@ -2,17 +2,9 @@ using Korvelle.Core;
 
 namespace Korvelle.Core.Tests;
 
-public class CommonFucStackingTests : IDisposable
+public class CommonFucStackingTests : SmallWorld
 {
-    private readonly GlobalData _registry = Singleton<GlobalData>.Instance;
     private int _nextId = 5001;
-
-    public void Dispose()
-    {
-        _registry.PreloadFeature.Clear();
-        _registry.PreloadSkill.Clear();
-        _registry.PreloadPet.Clear();
-    }
 
     private static ObjectAttribute Mod(int type, OperatorStr op, float value) =>
         new() { type = type, operatorStr = op, value = value };
@@ -20,14 +12,14 @@ public class CommonFucStackingTests : IDisposable
     private int Feature(params ObjectAttribute[] mods)
     {
         var id = _nextId++;
-        _registry.PreloadFeature.Add(id, new RoleFeature { index = id, Attribute = [.. mods] });
+        Data.PreloadFeature.Add(id, new RoleFeature { index = id, Attribute = [.. mods] });
         return id;
     }
 
     private int Passive(SkillElement element, params ObjectAttribute[] mods)
     {
         var id = _nextId++;
-        _registry.PreloadSkill.Add(id, new RoleSkill { index = id, type = SkillTypes.被动, element = element, attribute = [.. mods] });
+        Data.PreloadSkill.Add(id, new RoleSkill { index = id, type = SkillTypes.被动, element = element, attribute = [.. mods] });
         return id;
     }
 
@@ -98,7 +90,7 @@ public class CommonFucStackingTests : IDisposable
     [Fact]
     public void Sources_apply_in_order_equipment_pet_technique_bloodline_traits_passive_skills()
     {
-        _registry.PreloadPet.Add(801, new RolePetData
+        Data.PreloadPet.Add(801, new RolePetData
         {
             index = 801,
             petAttr = [new PetLvAttr { rarity = 1, extFeatures = [new RoleFeature { Attribute = [Mod(101, OperatorStr.乘, 2)] }] }],
@@ -168,7 +160,7 @@ public class CommonFucStackingTests : IDisposable
     public void Only_passive_skills_count()
     {
         var id = Passive(SkillElement.无, Mod(101, OperatorStr.加, 5));
-        _registry.PreloadSkill[id].type = SkillTypes.伤害;
+        Data.PreloadSkill[id].type = SkillTypes.伤害;
         Assert.Equal(0f, CommonFuc.SetBaseAttrUp(101, 0, new Role { SkillIds = { id } }));
     }
 
