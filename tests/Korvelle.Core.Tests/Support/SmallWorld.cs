@@ -4,9 +4,9 @@ namespace Korvelle.Core.Tests;
 
 /// <summary>
 /// An empty world for tests that build the few characters, sects and templates they need: a fresh game state with
-/// the counters at their start and the player's sect id set, empty configuration tables and recording screens.
-/// Tests share one registry and the others read the loaded fixture content, so dispose puts back every table, the
-/// game state, the screens, the random source and the trait shuffle as they were.
+/// the counters at their start and the player's sect id set, empty configuration tables (or given ones) and
+/// recording screens, and on request a data folder of its own. Tests share one registry, so dispose puts back every
+/// table, the game state, the screens, the random source, the trait shuffle and the data folder as they were.
 /// </summary>
 public class SmallWorld : IDisposable
 {
