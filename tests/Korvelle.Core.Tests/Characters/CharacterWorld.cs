@@ -59,14 +59,8 @@ public static class CharacterWorld
         return m;
     }
 
-    public static void SetPlayerSect(int id) => Data.CommonInt["playerMenPaiId"] = id;
-
-    /// <summary>The player's sect 1000 and a rival 1001.</summary>
-    public static (MenPai player, MenPai rival) TwoSects()
-    {
-        SetPlayerSect(1000);
-        return (Sect(1000), Sect(1001));
-    }
+    /// <summary>The player's sect, whose id the small world sets, and a rival 1001.</summary>
+    public static (MenPai player, MenPai rival) TwoSects() => (Sect(SmallWorld.PlayerId), Sect(1001));
 
     /// <summary>A registered character of a sect, without any draw.</summary>
     public static Role Member(MenPai sect, string name = "甲", int lv = 1)
