@@ -30,6 +30,12 @@ public partial class GlobalData
             throw new ContentException(content.Problems);
         }
 
+        Install(content);
+    }
+
+    /// <summary>Makes the tables of loaded content the configuration tables, the same instances.</summary>
+    internal void Install(GameContent content)
+    {
         PreloadSkill = content.PreloadSkill;
         PreloadState = content.PreloadState;
         PreloadEvent = content.PreloadEvent;

@@ -63,19 +63,7 @@ public class SmallWorld : IDisposable
     }
 
     /// <summary>Puts the tables of <paramref name="content"/> in the registry, the same instances, for the rest of the test.</summary>
-    public void Install(GameContent content)
-    {
-        var data = Data;
-        data.PreloadSkill = content.PreloadSkill;
-        data.PreloadEvent = content.PreloadEvent;
-        data.PreloadState = content.PreloadState;
-        data.PreloadFeature = content.PreloadFeature;
-        data.PreloadXueMai = content.PreloadXueMai;
-        data.PreloadPet = content.PreloadPet;
-        data.PreloadEquip = content.PreloadEquip;
-        data.PreloadRole = content.PreloadRole;
-        data.PreloadConsumableItem = content.PreloadConsumableItem;
-    }
+    public void Install(GameContent content) => Data.Install(content);
 
     public GlobalData Data => Singleton<GlobalData>.Instance;
 
