@@ -9,7 +9,8 @@ namespace Korvelle.Engine;
 /// Turns the game's rich text (<c>&lt;color=NAME|#RRGGBB&gt;</c>, <c>&lt;size=N&gt;</c>, their closing tags and
 /// line breaks) into the font system's commands. Plain text is escaped so that its '/' stays a slash;
 /// a size of zero or less hides its text; a tag that is malformed, unknown or closes nothing is shown as
-/// written. Never throws.
+/// written; the entities &amp;lt; &amp;gt; &amp;amp; become their characters, so a name escaped with
+/// <see cref="Korvelle.Core.PlainText.Escape"/> shows exactly as written. Never throws.
 /// </summary>
 public static partial class RichText
 {
@@ -63,10 +64,6 @@ public static partial class RichText
 
         return result.ToString();
     }
-
-    /// <summary>Makes text a player typed safe to put inside rich text: it will show exactly as typed.</summary>
-    public static string EscapePlayerText(string? text) =>
-        string.IsNullOrEmpty(text) ? string.Empty : text.Replace("&", "&amp;").Replace("<", "&lt;").Replace(">", "&gt;");
 
     /// <summary>Shows the game's rich text on a label.</summary>
     public static void SetRichText(this Label label, string? text) => label.Text = ToFontStash(text);

@@ -1,3 +1,4 @@
+using Korvelle.Core;
 using Korvelle.Engine;
 
 namespace Korvelle.Game.Tests.Text;
@@ -38,7 +39,7 @@ public class RichTextTests
     [InlineData("&lt;已转义&gt;")]
     public void Text_a_player_typed_shows_exactly_as_typed(string typed)
     {
-        var shown = RichText.ToFontStash("【" + RichText.EscapePlayerText(typed) + "】");
+        var shown = RichText.ToFontStash("【" + PlainText.Escape(typed) + "】");
 
         Assert.Equal("【" + typed.Replace("/", "//") + "】", shown);
     }
