@@ -122,7 +122,7 @@ public sealed class Main : Component, IMain, ITopBar
         _textZhanLi = Label("TextMainZhanLi");
         if (Data.MenPaiDic.Count > 0)
         {
-            Label("TextMpName")?.SetRichText(Data.GetPlayerMenPai().Name);
+            Label("TextMpName")?.SetRichText(PlainText.Escape(Data.GetPlayerMenPai().Name));
             Label("TextMpIcon")?.SetRichText(GetMpIconWord());
         }
 
