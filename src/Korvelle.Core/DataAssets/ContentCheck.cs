@@ -1,39 +1,35 @@
 using System.Collections;
 using System.Reflection;
-using Korvelle.Core;
 
-namespace Korvelle.Core.Tests;
+namespace Korvelle.Core;
 
-/// <summary>
-/// One rule the shipped content must keep. Every non-abstract class of this test assembly that implements it is run
-/// by the content check, so a new rule is a new file anywhere in the tests; nothing needs registering.
-/// </summary>
+/// <summary>One rule the content must keep beyond loading: what the rules of the game rely on the content to hold.</summary>
 public interface IContentRule
 {
     IEnumerable<ContentProblem> Check(GameContent content);
 }
 
-/// <summary>Loads a content folder and runs every rule over it.</summary>
+/// <summary>
+/// Loads a content folder and runs every content rule over it. The generator runs it before it installs what it
+/// wrote, and the tests run it over the shipped content and over fixtures that break each rule.
+/// </summary>
 public static class ContentCheck
 {
-    public static IReadOnlyList<IContentRule> Rules { get; } = typeof(IContentRule).Assembly.GetTypes()
-        .Where(t => typeof(IContentRule).IsAssignableFrom(t) && t is { IsInterface: false, IsAbstract: false })
-        .OrderBy(t => t.FullName, StringComparer.Ordinal)
-        .Select(t => (IContentRule)Activator.CreateInstance(t)!)
-        .ToList();
+    public static IReadOnlyList<IContentRule> Rules { get; } =
+    [
+        new RarityRule(), new ChanceRule(), new DamageExpressionRule(), new DrawRule(), new DrawBucketRule(),
+        new ModifierRule(), new ItemRule(), new EventRule(), new NamedContentRule(),
+    ];
 
     /// <summary>The faults of the load itself, then those of each rule; empty when the content is sound.</summary>
     public static List<ContentProblem> Run(string scriptObjectFolder)
     {
         var content = AssetLoader.Load(scriptObjectFolder);
-        var problems = new List<ContentProblem>(content.Problems);
-        if (problems.Count == 0)
-        {
-            problems.AddRange(Rules.SelectMany(rule => rule.Check(content)));
-        }
-
-        return problems;
+        return content.Problems.Count > 0 ? [.. content.Problems] : Check(content);
     }
+
+    /// <summary>The faults every rule finds in content that loaded without one.</summary>
+    public static List<ContentProblem> Check(GameContent content) => [.. Rules.SelectMany(rule => rule.Check(content))];
 
     /// <summary>Every record of type T inside an asset (in fields, lists and nested records), with its field path.</summary>
     public static IEnumerable<(string Path, T Record)> RecordsOf<T>(DataAsset asset) where T : class =>

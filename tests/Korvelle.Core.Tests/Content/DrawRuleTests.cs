@@ -1,6 +1,6 @@
 using Korvelle.Core;
 
-namespace Korvelle.Core.Tests.Content.Rules;
+namespace Korvelle.Core.Tests.Content;
 
 /// <summary>What the draws must never hand out, and what they must always find.</summary>
 public class DrawRuleTests

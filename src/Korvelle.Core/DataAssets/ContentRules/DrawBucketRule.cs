@@ -1,6 +1,4 @@
-using Korvelle.Core;
-
-namespace Korvelle.Core.Tests.Content.Rules;
+namespace Korvelle.Core;
 
 /// <summary>
 /// The draws by rarity ask for rarities 2..5: chance learning rolls a rarity and picks among its learnable skills,

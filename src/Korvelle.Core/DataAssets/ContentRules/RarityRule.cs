@@ -1,6 +1,4 @@
-using Korvelle.Core;
-
-namespace Korvelle.Core.Tests.DataAssets.ContentRules;
+namespace Korvelle.Core;
 
 /// <summary>
 /// Rarities stay within what the draws and the colour palette accept: 0 (never drawn) to 8, the last rarity that has a

@@ -1,7 +1,4 @@
-using Korvelle.Core;
-using Korvelle.Core.Tests.DataAssets.ContentRules;
-
-namespace Korvelle.Core.Tests.Content.Rules;
+namespace Korvelle.Core;
 
 /// <summary>
 /// What the event dialog relies on: at most five options (one per button); a default option that never fights,

@@ -1,6 +1,4 @@
-using Korvelle.Core;
-
-namespace Korvelle.Core.Tests.Content.Rules;
+namespace Korvelle.Core;
 
 /// <summary>
 /// The trait generators draw every trait marked <c>canGet</c> whatever its id, bloodlines included (they are filed

@@ -1,6 +1,4 @@
-using Korvelle.Core;
-
-namespace Korvelle.Core.Tests.Content.Rules;
+namespace Korvelle.Core;
 
 /// <summary>
 /// Items: goods of type 其他 are used without a disciple, so they carry only sect effects (灵石, 兽丹, 药草); an item

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Korvelle.Core;
 
-namespace Korvelle.Core.Tests.DataAssets.ContentRules;
+namespace Korvelle.Core;
 
 /// <summary>A damage expression's factor, the part after the first asterisk, is a number (a fight reads anything else as 0).</summary>
 public sealed class DamageExpressionRule : IContentRule

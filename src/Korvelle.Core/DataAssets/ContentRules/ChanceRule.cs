@@ -1,6 +1,4 @@
-using Korvelle.Core;
-
-namespace Korvelle.Core.Tests.DataAssets.ContentRules;
+namespace Korvelle.Core;
 
 /// <summary>
 /// Every chance is a share between 0 and 1: state chances, attached skills, drops, fights of an option, combo hits.
