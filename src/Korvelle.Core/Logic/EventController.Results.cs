@@ -36,7 +36,7 @@ public partial class EventController
 
         string text = _globalText + er.extDes + own;
         if (_role == null) text = "无人参与，" + text;
-        text = text.Replace(PlaceholderName, _role == null ? "" : "【" + _role.Name + "】");
+        text = text.Replace(PlaceholderName, _role == null ? "" : "【" + PlainText.Escape(_role.Name) + "】");
         if (showLog && text.Length > 0) UI.ShowMainLog(MainLogType.事件, text);
         else ShowResult(text);
         EndEvent();
@@ -74,7 +74,7 @@ public partial class EventController
                 var recruit = new Role();
                 recruit.GenerateRandomByTemplate(ci, 0);
                 Data.AddNewList(recruit);
-                return "【" + recruit.Name + "】十分仰慕我派，在山门下请求加入。";
+                return "【" + PlainText.Escape(recruit.Name) + "】十分仰慕我派，在山门下请求加入。";
             }
             case EventResultTypes.兽血:
                 return Store(GetShouXue(ee, ee.Lv, luck, ci, a));
@@ -153,7 +153,7 @@ public partial class EventController
             UI.ShowError(LogPrefix.SkillIdError + skillId);
             return "";
         }
-        string text = "【" + role.Name + "】领悟了新法术" + Data.RenderString(skill.skillName, skill.itemRarity);
+        string text = "【" + PlainText.Escape(role.Name) + "】领悟了新法术" + Data.RenderString(skill.skillName, skill.itemRarity);
         if (role.CheckRepeat(skillId)) return text;
         if (role.CheckSkillCount())
         {
@@ -180,7 +180,7 @@ public partial class EventController
         }
         string name = Data.RenderString(feature.featureName, feature.ItemRarity);
         if (role.FeatureIds.Contains(featureId))
-            return "【" + role.Name + "】已拥有特性" + name + "，无法再次获得";
+            return "【" + PlainText.Escape(role.Name) + "】已拥有特性" + name + "，无法再次获得";
         if (role.FeatureIds.Count < 3)
         {
             role.FeatureIds.Add(featureId);
@@ -193,7 +193,7 @@ public partial class EventController
                 UI.TipJs.Hide();
             });
         }
-        return "【" + role.Name + "】获得了新特性" + name;
+        return "【" + PlainText.Escape(role.Name) + "】获得了新特性" + name;
     }
 
     static void OfferBloodline(Role role, int bloodlineId)
@@ -232,7 +232,7 @@ public partial class EventController
             case 3: role.WuXing2 = Raised(role.WuXing2, role.WuXing); break;
             default: role.LingQiao2 = Raised(role.LingQiao2, role.LingQiao); break;
         }
-        return "【" + role.Name + "】后天" + AptitudeNames[which - 1] + "提升" + amount;
+        return "【" + PlainText.Escape(role.Name) + "】后天" + AptitudeNames[which - 1] + "提升" + amount;
     }
 
     /// <summary>The new acquired aptitude under the single (150) and total (500) caps.</summary>

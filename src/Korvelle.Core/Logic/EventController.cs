@@ -42,11 +42,11 @@ public partial class EventController
         _role = CheckNeedBattle() ? members.FirstOrDefault(CanTakePart) : members.FirstOrDefault();
         View.ShowEvent(new EventDialogPage(
             ee.Des ?? "",
-            Data.RenderString("◈" + ee.Name + "◈", ee.Rarity),
+            Data.RenderString("◈" + PlainText.Escape(ee.Name) + "◈", ee.Rarity),
             new string('★', Math.Max(ee.Rarity, 0)),
             "【" + Role.GetRenderLvText(ee.Lv) + "】",
             ee.GetRewardStr(),
-            _role?.Name ?? "无人参与",
+            _role == null ? "无人参与" : PlainText.Escape(_role.Name),
             ee.Options.Take(5).ToList()));
         _defaultOption = ee.DefaultOption;
     }
@@ -55,7 +55,7 @@ public partial class EventController
     public void SetRole(Role picked)
     {
         _role = picked;
-        View.ShowRole(picked.Name ?? "");
+        View.ShowRole(PlainText.Escape(picked.Name));
     }
 
     /// <summary>Clears the participant, the event and the prefix.</summary>

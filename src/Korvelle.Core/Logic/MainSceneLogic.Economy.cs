@@ -101,12 +101,12 @@ public partial class MainSceneLogic
             if (GameRandom.Rf(0f, 1f) < 0.65f)
             {
                 mp.Quit(role);
-                UI.ShowMainLog(MainLogType.人际, "【" + role.Name + "】对门派十分不满，离开了门派");
+                UI.ShowMainLog(MainLogType.人际, "【" + PlainText.Escape(role.Name) + "】对门派十分不满，离开了门派");
                 continue;
             }
             var victim = FirstOtherMember(mp, role.RoleId);
             if (victim == null) continue;
-            string text = "【" + role.Name + "】对门派心怀怨恨，袭击同门后离开了门派";
+            string text = "【" + PlainText.Escape(role.Name) + "】对门派心怀怨恨，袭击同门后离开了门派";
             UI.SectFight(victim, role, log => PostFightLog(text, log), new FightExt(0, false));
             mp.Quit(role);
         }
@@ -140,7 +140,7 @@ public partial class MainSceneLogic
             herbs += Tribute(mp.YaoCao, v => mp.YaoCao = v);
             cores += Tribute(mp.ShouDan, v => mp.ShouDan = v);
             count++;
-            last = mp.Name ?? "";
+            last = PlainText.Escape(mp.Name);
         }
         if (count == 0) return;
         var player = Data.GetPlayerMenPai();

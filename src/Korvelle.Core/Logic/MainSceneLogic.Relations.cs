@@ -16,7 +16,7 @@ public partial class MainSceneLogic
                 if (rival.Friendship <= 79)
                 {
                     rival.ChangeSetFriendShip(-5);
-                    UI.ShowMainLog(MainLogType.消息, "与【" + rival.Name + "】发生了摩擦，友好度下降5");
+                    UI.ShowMainLog(MainLogType.消息, "与【" + PlainText.Escape(rival.Name) + "】发生了摩擦，友好度下降5");
                 }
             }
         }
@@ -43,7 +43,7 @@ public partial class MainSceneLogic
         var recruit = new Role();
         recruit.GenerateRandom(GameRandom.R(Math.Max(w - 9, 1), w));
         Data.AddNewList(recruit);
-        UI.ShowMainLog(MainLogType.人际, "【" + recruit.Name + "】与我派弟子【" + m.Name + "】相谈甚欢，请求加入我派");
+        UI.ShowMainLog(MainLogType.人际, "【" + PlainText.Escape(recruit.Name) + "】与我派弟子【" + PlainText.Escape(m.Name) + "】相谈甚欢，请求加入我派");
     }
 
     void Bewitch(Role m, MenPai player)
@@ -56,13 +56,13 @@ public partial class MainSceneLogic
             if (others.Count == 0) return;
             var rival = others[GameRandom.R(0, others.Count)];
             rival.ChangeSetFriendShip(-10);
-            UI.ShowMainLog(MainLogType.人际, "【<color=#009ad6>" + rival.Name + "</color>】被【" + m.Name + "】<color=red>蛊惑</color>，友好度下降10");
+            UI.ShowMainLog(MainLogType.人际, "【<color=#009ad6>" + PlainText.Escape(rival.Name) + "</color>】被【" + PlainText.Escape(m.Name) + "】<color=red>蛊惑</color>，友好度下降10");
             return;
         }
         int targetId = player.MemberList[GameRandom.R(0, player.MemberList.Count)];
         if (!Data.RoleIndex.TryGetValue(targetId, out var t)) return;
         t.Loyalty = Math.Max(t.Loyalty - 10, -100);
-        UI.ShowMainLog(MainLogType.人际, "【" + t.Name + "】被【" + m.Name + "】<color=red>蛊惑</color>，忠诚度下降10");
+        UI.ShowMainLog(MainLogType.人际, "【" + PlainText.Escape(t.Name) + "】被【" + PlainText.Escape(m.Name) + "】<color=red>蛊惑</color>，忠诚度下降10");
     }
 
     // The chance is drawn only when there is a spouse to cultivate with.
@@ -73,7 +73,7 @@ public partial class MainSceneLogic
         if (spouse == null || GameRandom.Rf(0f, 100f) >= 1.2f) return;
         m.Lingqi += Data.GetMaxLingQi(m.Lv) / 6;
         spouse.Lingqi += Data.GetMaxLingQi(spouse.Lv) / 6;
-        UI.ShowMainLog(MainLogType.人际, "【" + m.Name + "】与【" + spouse.Name + "】进行了双修，<color=#00FFFF>灵气</color>大增");
+        UI.ShowMainLog(MainLogType.人际, "【" + PlainText.Escape(m.Name) + "】与【" + PlainText.Escape(spouse.Name) + "】进行了双修，<color=#00FFFF>灵气</color>大增");
     }
 
     static void SwayFamily(Role m)
@@ -82,13 +82,13 @@ public partial class MainSceneLogic
         {
             foreach (var kin in ChildrenThenPupils(m))
                 kin.Loyalty = Math.Min(kin.Loyalty + 5, 100);
-            UI.ShowMainLog(MainLogType.人际, "【" + m.Name + "】到处宣传本门福利，使其徒弟，子女<color=green>忠诚度</color>提升" + 5);
+            UI.ShowMainLog(MainLogType.人际, "【" + PlainText.Escape(m.Name) + "】到处宣传本门福利，使其徒弟，子女<color=green>忠诚度</color>提升" + 5);
         }
         if (m.Loyalty < -10 && GameRandom.Rf(0f, 100f) < 1f)
         {
             foreach (var kin in ChildrenThenPupils(m))
                 kin.Loyalty = Math.Max(kin.Loyalty - 5, -100);
-            UI.ShowMainLog(MainLogType.人际, "【" + m.Name + "】到处宣传对门派的不满，使其徒弟，子女<color=green>忠诚度</color>降低" + 5);
+            UI.ShowMainLog(MainLogType.人际, "【" + PlainText.Escape(m.Name) + "】到处宣传对门派的不满，使其徒弟，子女<color=green>忠诚度</color>降低" + 5);
         }
     }
 
@@ -103,7 +103,7 @@ public partial class MainSceneLogic
     {
         if (m.Master == 0 || GameRandom.Rf(0f, 100f) >= 1f) return;
         if (!Data.RoleIndex.TryGetValue(m.Master, out var master)) return;
-        string lead = "【" + m.Name + "】在师傅【" + master.Name + "】的教导下，有所感悟，";
+        string lead = "【" + PlainText.Escape(m.Name) + "】在师傅【" + PlainText.Escape(master.Name) + "】的教导下，有所感悟，";
         if (GameRandom.R(0, 2) == 0)
         {
             int u = NumberConvert.ToInt(master.Lingqi * 0.1f);
@@ -125,7 +125,7 @@ public partial class MainSceneLogic
         int skillId = learnable[GameRandom.R(0, learnable.Count)];
         m.SkillIds.Add(skillId);
         var skill = Data.PreloadSkill[skillId];
-        UI.ShowMainLog(MainLogType.人际, "【" + m.Name + "】在父母和师傅的教导下，学会了【" + Data.RenderString(skill.skillName, skill.itemRarity) + "】");
+        UI.ShowMainLog(MainLogType.人际, "【" + PlainText.Escape(m.Name) + "】在父母和师傅的教导下，学会了【" + Data.RenderString(skill.skillName, skill.itemRarity) + "】");
     }
 
     /// <summary>Returns true when a deviation duel ended this year's pass.</summary>
@@ -137,13 +137,13 @@ public partial class MainSceneLogic
         if (GameRandom.R(0, 2) == 1)
         {
             m.Lingqi = 0;
-            UI.ShowMainLog(MainLogType.修炼, "【" + m.Name + "】修炼时<color=red>走火入魔</color>，损失了所有灵气");
+            UI.ShowMainLog(MainLogType.修炼, "【" + PlainText.Escape(m.Name) + "】修炼时<color=red>走火入魔</color>，损失了所有灵气");
             return false;
         }
         int targetId = player.MemberList[GameRandom.R(0, player.MemberList.Count)];
         if (Data.RoleIndex.TryGetValue(targetId, out var t))
         {
-            string text = "【" + m.Name + "】修炼时<color=red>走火入魔</color>，对门派弟子【" + t.Name + "】发起攻击";
+            string text = "【" + PlainText.Escape(m.Name) + "】修炼时<color=red>走火入魔</color>，对门派弟子【" + PlainText.Escape(t.Name) + "】发起攻击";
             UI.SectFight(t, m, log => PostFightLog(text, log), new FightExt(0, false));
         }
         return true;
@@ -173,7 +173,7 @@ public partial class MainSceneLogic
             child.Father = father.RoleId;
             child.Mother = mother.RoleId;
             Data.AddNewList(child);
-            UI.ShowMainLog(MainLogType.消息, "【" + father.Name + "】与【" + mother.Name + "】生下了孩子【" + child.Name + "】");
+            UI.ShowMainLog(MainLogType.消息, "【" + PlainText.Escape(father.Name) + "】与【" + PlainText.Escape(mother.Name) + "】生下了孩子【" + PlainText.Escape(child.Name) + "】");
         }
     }
 

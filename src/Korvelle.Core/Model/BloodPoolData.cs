@@ -56,7 +56,7 @@ public partial class BloodPoolData
         }
 
         var demon = BloodDemons[0];
-        string line = "【" + challenger.Name + "】挑战血妖";
+        string line = "【" + PlainText.Escape(challenger.Name) + "】挑战血妖";
         BattleHistoryLog? fight = null;
         Action? awakening = null;
         UI.SectFight(challenger, demon, log =>
@@ -118,7 +118,7 @@ public partial class BloodPoolData
         int value = challenger.CalculateXueMaiValue() / 2;
         var target = challenger.GetTargetXueMai(value, demon.XueMaiId);
         var current = Data.PreloadFeature[challenger.XueMaiId];
-        string text = "【" + challenger.Name + "】吸收了血妖精血，血脉开始涌动。是否觉醒新血脉?\n当前血脉: "
+        string text = "【" + PlainText.Escape(challenger.Name) + "】吸收了血妖精血，血脉开始涌动。是否觉醒新血脉?\n当前血脉: "
             + Data.RenderString(current.featureName, current.ItemRarity)
             + "\n觉醒血脉: " + Data.RenderString(target.featureName, target.ItemRarity);
         return () => UI.TipJs.ShowAlert(text, () => challenger.SetXueMaiByValue(value, target.index), true);

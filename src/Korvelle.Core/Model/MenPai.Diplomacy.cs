@@ -26,7 +26,7 @@ public partial class MenPai
 
         var defender = PickDefender(targetMid);
         var target = Data.MenPaiDic[targetMid];
-        string text = "【" + Name + "】门派弟子「" + fighter.Name + "」对【" + target.Name + "】进行掠夺";
+        string text = "【" + PlainText.Escape(Name) + "】门派弟子「" + PlainText.Escape(fighter.Name) + "」对【" + PlainText.Escape(target.Name) + "】进行掠夺";
         BattleHistoryLog? bLog = null;
         if (defender != null)
         {
@@ -35,7 +35,7 @@ public partial class MenPai
                 bLog = log;
                 text += log.WinTimes > 0
                     ? "，成功掠夺了" + LueDuoResource(targetMid, PlunderRate)
-                    : "，被「" + defender.Name + "」击退了";
+                    : "，被「" + PlainText.Escape(defender.Name) + "」击退了";
             }, new FightExt(0, IsPlayer()));
         }
         else
@@ -63,13 +63,13 @@ public partial class MenPai
 
         var defender = PickDefender(targetMid);
         var target = Data.MenPaiDic[targetMid];
-        string text = "【" + Name + "】门派弟子「" + fighter.Name + "」对【" + target.Name + "】进行挑战";
+        string text = "【" + PlainText.Escape(Name) + "】门派弟子「" + PlainText.Escape(fighter.Name) + "」对【" + PlainText.Escape(target.Name) + "】进行挑战";
         string outcome;
         string toast;
         BattleHistoryLog? bLog = null;
         if (defender != null)
         {
-            outcome = "，被「" + defender.Name + "」击败了";
+            outcome = "，被「" + PlainText.Escape(defender.Name) + "」击败了";
             toast = "挑战失败";
             UI.SectFight(fighter, defender, log =>
             {
@@ -111,7 +111,7 @@ public partial class MenPai
     {
         var target = Data.MenPaiDic[targetId];
         int price = GetGiftPrice(target);
-        UI.TipJs.ShowAlert("是否消耗" + price + "灵石赠予【" + target.Name + "】门派，提升5友好度", () =>
+        UI.TipJs.ShowAlert("是否消耗" + price + "灵石赠予【" + PlainText.Escape(target.Name) + "】门派，提升5友好度", () =>
         {
             if (LingShi < price)
             {

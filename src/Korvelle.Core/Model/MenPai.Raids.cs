@@ -80,7 +80,7 @@ public partial class MenPai
     private static bool IsHidden(int mid) => mid == MozuMenpaiID || mid == NestMenpaiID;
 
     private static string ClosedText(MenPai target) =>
-        "【" + target.Name + "】封闭山门（剩余" + target.CloseTime + "年），休养生息，无法进行突袭。";
+        "【" + PlainText.Escape(target.Name) + "】封闭山门（剩余" + target.CloseTime + "年），休养生息，无法进行突袭。";
 
     /// <summary>This sect raids another; <paramref name="show"/> opens the series in the multi-battle list.</summary>
     public void TuXi(int targetId, bool show)
@@ -123,7 +123,7 @@ public partial class MenPai
         {
             if (player)
             {
-                UI.TipJs.ShowAlert("【" + target.Name + "】无人迎战");
+                UI.TipJs.ShowAlert("【" + PlainText.Escape(target.Name) + "】无人迎战");
             }
 
             if (targetId == NestMenpaiID)
@@ -143,18 +143,18 @@ public partial class MenPai
             target.ChangeSurrender(swing);
             string swingText = swing < 0 ? ",被对方成功击退，对方臣服度下降" + -swing
                 : swing > 0 ? ",对方臣服度上升" + swing : "";
-            line = "我派突袭了【" + target.Name + "】" + swingText + plunder;
+            line = "我派突袭了【" + PlainText.Escape(target.Name) + "】" + swingText + plunder;
         }
         else if (target.IsPlayer())
         {
             ChangeSurrender(-swing);
             string swingText = swing > 0 ? ",击败了我派多名弟子，对方臣服度下降" + swing
                 : swing < 0 ? ",被我派成功击退，对方臣服度上升" + -swing : "";
-            line = "【" + Name + "】袭击了我派" + swingText + plunder;
+            line = "【" + PlainText.Escape(Name) + "】袭击了我派" + swingText + plunder;
         }
         else
         {
-            line = "【" + Name + "】袭击了【" + target.Name + "】" + plunder;
+            line = "【" + PlainText.Escape(Name) + "】袭击了【" + PlainText.Escape(target.Name) + "】" + plunder;
         }
 
         if (targetId == MozuMenpaiID && broken)
@@ -249,7 +249,7 @@ public partial class MenPai
 
         if (Surrender < MinSendSurrender)
         {
-            UI.TipJs.ShowAlert("【" + Name + "】臣服度不足，无法派遣");
+            UI.TipJs.ShowAlert("【" + PlainText.Escape(Name) + "】臣服度不足，无法派遣");
             return;
         }
 
@@ -270,7 +270,7 @@ public partial class MenPai
         var defenders = GetDefenders(targetId);
         if (defenders.Count == 0)
         {
-            UI.TipJs.ShowAlert("【" + target.Name + "】无人迎战");
+            UI.TipJs.ShowAlert("【" + PlainText.Escape(target.Name) + "】无人迎战");
             return;
         }
 
@@ -283,7 +283,7 @@ public partial class MenPai
 
         bool broken = series.Broken(attackers, defenders);
         string plunder = BreakEvent(broken, targetId);
-        ProcessEnd("派遣【" + Name + "】突袭了【" + target.Name + "】" + plunder, series.tuXiBattleList);
+        ProcessEnd("派遣【" + PlainText.Escape(Name) + "】突袭了【" + PlainText.Escape(target.Name) + "】" + plunder, series.tuXiBattleList);
         ChangeSurrender(-5);
         if (targetId == MozuMenpaiID && broken)
         {
@@ -298,7 +298,7 @@ public partial class MenPai
         {
             if (Surrender < MinSendSurrender)
             {
-                UI.TipJs.ShowAlert("【" + Name + "】臣服度不足，无法派遣");
+                UI.TipJs.ShowAlert("【" + PlainText.Escape(Name) + "】臣服度不足，无法派遣");
                 return;
             }
 
@@ -331,7 +331,7 @@ public partial class MenPai
                 }
 
                 isWin = true;
-                text = "【" + Name + "】弟子【" + attacker.Name + "】战胜了神兽,神兽离开了" + TakeBossDrops(bossData, boss);
+                text = "【" + PlainText.Escape(Name) + "】弟子【" + PlainText.Escape(attacker.Name) + "】战胜了神兽,神兽离开了" + TakeBossDrops(bossData, boss);
                 bossData.levels[bossData.curBossId] =
                     Math.Min(bossData.levels.GetValueOrDefault(bossData.curBossId) + 4, Role.MaxLv);
                 bossData.defeated = true;

@@ -105,7 +105,7 @@ public partial class MenPai
         r.Work = 0;
         if (IsPlayer())
         {
-            UI.ShowMainLog(MainLogType.人际, "【" + r.Name + "】 成功加入本门");
+            UI.ShowMainLog(MainLogType.人际, "【" + PlainText.Escape(r.Name) + "】 成功加入本门");
         }
 
         return true;

@@ -41,7 +41,7 @@ public partial class Role
         var old = Lingqi;
         Lingqi = NumberConvert.ToInt(GameRandom.Rf(0.7f, 0.9f) * old);
         _breakRate += 2;
-        ShowMainLog(MainLogType.修炼, "【" + Name + "】 突破失败，损失" + (old - Lingqi) + "灵气，突破率增加2%");
+        ShowMainLog(MainLogType.修炼, "【" + PlainText.Escape(Name) + "】 突破失败，损失" + (old - Lingqi) + "灵气，突破率增加2%");
     }
 
     /// <summary>One level up, with its lifespan and a fresh break rate; nothing past the highest level.</summary>
@@ -66,7 +66,7 @@ public partial class Role
         }
         _breakRate = NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(208, rateBase, this) * 100);
         if (IsPlayer())
-            ShowMainLog(MainLogType.修炼, "【" + Name + "】 成功突破到" + GetRenderLvText(n));
+            ShowMainLog(MainLogType.修炼, "【" + PlainText.Escape(Name) + "】 成功突破到" + GetRenderLvText(n));
         if (SkillIds.Count <= 5) LearnSkill(0, true);
     }
 
@@ -90,7 +90,7 @@ public partial class Role
         }
         _dying = 1;
         if (IsPlayer())
-            ShowMainLog(MainLogType.警告, "【" + Name + "】<color=red>已经命悬一线，请尽快治疗</color>");
+            ShowMainLog(MainLogType.警告, "【" + PlainText.Escape(Name) + "】<color=red>已经命悬一线，请尽快治疗</color>");
     }
 
     /// <summary>Feeds the first storehouse pill that carries the character past its age.</summary>
@@ -105,7 +105,7 @@ public partial class Role
                     candidate = NumberConvert.ToInt(pill.DoOperate(MaxAge, effect));
             if (candidate <= Age) continue;
             UI.StoreHouseJs.ReduceItem(pill, 1);
-            ShowMainLog(MainLogType.消息, "【" + Name + "】自己<color=green>服用</color>了" + pill.GetRenderName() + "，寿命增加了" + (candidate - MaxAge) + "年");
+            ShowMainLog(MainLogType.消息, "【" + PlainText.Escape(Name) + "】自己<color=green>服用</color>了" + pill.GetRenderName() + "，寿命增加了" + (candidate - MaxAge) + "年");
             MaxAge = candidate;
             return true;
         }
@@ -120,12 +120,12 @@ public partial class Role
         if (MenPaiId != MenPai.NoMenpaiID && MenPaiId != 0 && data.MenPaiDic.TryGetValue(MenPaiId, out var sect))
             sect.MemberList.Remove(RoleId);
         if (!IsPlayer()) return;
-        ShowMainLog(MainLogType.人际, "【" + Name + "】<color=red>仙逝了</color>");
+        ShowMainLog(MainLogType.人际, "【" + PlainText.Escape(Name) + "】<color=red>仙逝了</color>");
         if (Spouse != 0 && data.RoleIndex.TryGetValue(Spouse, out var spouse))
         {
             spouse.Lingqi = 0;
             spouse._breakRate = Math.Max(spouse._breakRate - 50, 0);
-            ShowMainLog(MainLogType.人际, "【" + spouse.Name + "】因配偶离世，伤心欲绝，损失所有灵气和50%突破率");
+            ShowMainLog(MainLogType.人际, "【" + PlainText.Escape(spouse.Name) + "】因配偶离世，伤心欲绝，损失所有灵气和50%突破率");
         }
     }
 
@@ -137,18 +137,18 @@ public partial class Role
         if (r <= 9)
         {
             MaxAge -= MaxAge / 5;
-            if (IsPlayer()) ShowMainLog(MainLogType.警告, "【" + Name + "】 受了重伤,寿命大量降低");
+            if (IsPlayer()) ShowMainLog(MainLogType.警告, "【" + PlainText.Escape(Name) + "】 受了重伤,寿命大量降低");
             result = HurtTypeZhong;
         }
         else if (r <= 39)
         {
             MaxAge -= MaxAge / 10;
-            if (IsPlayer()) ShowMainLog(MainLogType.警告, "【" + Name + "】 受了轻伤,寿命轻微降低");
+            if (IsPlayer()) ShowMainLog(MainLogType.警告, "【" + PlainText.Escape(Name) + "】 受了轻伤,寿命轻微降低");
             result = HurtTypeQing;
         }
         else result = HurtTypeNone;
         if (MaxAge + 2 < Age && IsPlayer())
-            ShowMainLog(MainLogType.警告, "【" + Name + "】 已危在旦夕！！！");
+            ShowMainLog(MainLogType.警告, "【" + PlainText.Escape(Name) + "】 已危在旦夕！！！");
         return result;
     }
 

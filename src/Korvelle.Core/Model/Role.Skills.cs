@@ -28,7 +28,7 @@ public partial class Role
         SkillIds.Add(skill.index);
         if (!IsPlayer()) return new RoleSkill();
         if (showLog)
-            ShowMainLog(MainLogType.修炼, "【" + Name + "】 领悟了法术 " + Data.RenderString(skill.skillName, skill.itemRarity));
+            ShowMainLog(MainLogType.修炼, "【" + PlainText.Escape(Name) + "】 领悟了法术 " + Data.RenderString(skill.skillName, skill.itemRarity));
         return skill;
     }
 
@@ -37,7 +37,7 @@ public partial class Role
         if (!CheckCanLearn(id)) return false;
         var skill = Data.PreloadSkill[id];
         SkillIds.Add(id);
-        ShowAlert("【" + Name + "】学会了【" + Data.RenderString(skill.skillName, skill.itemRarity) + "】");
+        ShowAlert("【" + PlainText.Escape(Name) + "】学会了【" + Data.RenderString(skill.skillName, skill.itemRarity) + "】");
         return true;
     }
 
@@ -46,7 +46,7 @@ public partial class Role
     public bool CheckRepeat(int index)
     {
         if (!SkillIds.Contains(index)) return false;
-        ShowAlert("【" + Name + "】已经掌握了该技能，不能重复学习");
+        ShowAlert("【" + PlainText.Escape(Name) + "】已经掌握了该技能，不能重复学习");
         return true;
     }
 
@@ -76,7 +76,7 @@ public partial class Role
         if (FeatureIds.Count < MaxFeatureCount) FeatureIds.Add(id);
         else FeatureIds[GameRandom.R(0, MaxFeatureCount)] = id;
         var f = Data.PreloadFeature[id];
-        ShowAlert("【" + Name + "】获得了【" + Data.RenderString(f.featureName, f.ItemRarity) + "】特性");
+        ShowAlert("【" + PlainText.Escape(Name) + "】获得了【" + Data.RenderString(f.featureName, f.ItemRarity) + "】特性");
     }
 
     /// <summary>A newborn inherits at most one trait from each parent, placed first; the newest-generated fall off the end.</summary>

@@ -64,7 +64,7 @@ public partial class Role
         }
         XueMaiId = s.index;
         XueMaiDensity = d - 100;
-        ShowMainLog(MainLogType.消息, "【" + Name + "】血脉升级到了【" + Data.RenderString(s.featureName, s.ItemRarity) + "】");
+        ShowMainLog(MainLogType.消息, "【" + PlainText.Escape(Name) + "】血脉升级到了【" + Data.RenderString(s.featureName, s.ItemRarity) + "】");
         return true;
     }
 

@@ -29,7 +29,7 @@ public sealed class TopBar : Screen<TopBarPage>, ITopBar
     {
     }
 
-    /// <summary>Shows the player sect's name and initial, once sects exist (each time play is prepared).</summary>
+    /// <summary>Shows the player sect's name (escaped: the player may have typed it) and initial, once sects exist.</summary>
     public void ShowSect()
     {
         if (Data.MenPaiDic.Count == 0)
@@ -38,7 +38,7 @@ public sealed class TopBar : Screen<TopBarPage>, ITopBar
         }
 
         var mine = Data.GetPlayerMenPai();
-        _page = _page with { SectName = mine.Name ?? "", SectIcon = IconWord(mine.ComeFrom) };
+        _page = _page with { SectName = PlainText.Escape(mine.Name), SectIcon = IconWord(mine.ComeFrom) };
         Refresh();
     }
 

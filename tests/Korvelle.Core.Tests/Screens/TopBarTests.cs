@@ -99,6 +99,16 @@ public sealed class TopBarTests : IDisposable
         Assert.Equal([ScreenChange.Page], _notices);
     }
 
+    [Fact]
+    public void A_typed_sect_name_shows_as_typed()
+    {
+        Sect().Name = "<color=red>宗</color>";
+
+        _bar.ShowSect();
+
+        Assert.Equal(PlainText.Escape("<color=red>宗</color>"), _bar.Page().SectName);
+    }
+
     private MenPai Sect() => _world.AddSect(SmallWorld.PlayerId, "玄天宗");
 
     public void Dispose() => _world.Dispose();

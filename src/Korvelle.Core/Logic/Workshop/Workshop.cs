@@ -283,7 +283,7 @@ public abstract class Workshop
             slider = ratio;
         }
 
-        string zhangLao = Data.RoleIndex.TryGetValue(ZhangLaoId, out var elder) ? elder.Name ?? "" : "未设置";
+        string zhangLao = Data.RoleIndex.TryGetValue(ZhangLaoId, out var elder) ? PlainText.Escape(elder.Name) : "未设置";
         string num = Word + "人数：" + _roleList.Count + " <color=green>+</color>";
         return new WorkshopPanelText(lvText, itemName, rate, successRate, slider, CountText, zhangLao, num, IsContinue);
     }

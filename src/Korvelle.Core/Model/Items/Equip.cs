@@ -199,7 +199,7 @@ public partial class Equip : ItemBase
     }
 
     public new string GetRenderName() =>
-        Singleton<GlobalData>.Instance.RenderEquipString(ItemName ?? "", Quality, ItemRarity);
+        Singleton<GlobalData>.Instance.RenderEquipString(PlainText.Escape(ItemName), Quality, ItemRarity);
 
     public string GetQualityString() => Quality is >= 1 and <= 5 ? QualityWords[Quality - 1] : "";
 }

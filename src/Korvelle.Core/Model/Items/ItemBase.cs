@@ -20,5 +20,5 @@ public partial class ItemBase
     public void AddNum(int num) => _itemNum += num;
     public void ReduceNum(int num) => _itemNum -= num;
 
-    public string GetRenderName() => Singleton<GlobalData>.Instance.RenderString(ItemName ?? "", ItemRarity);
+    public string GetRenderName() => Singleton<GlobalData>.Instance.RenderString(PlainText.Escape(ItemName), ItemRarity);
 }

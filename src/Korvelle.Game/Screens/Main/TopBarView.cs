@@ -19,7 +19,7 @@ public sealed class TopBarView : ScreenView<TopBar, TopBarPage>
     protected override void Render(TopBarPage page)
     {
         _sectIcon.SetRichText(page.SectIcon);
-        _sectName.SetRichText(RichText.EscapePlayerText(page.SectName));
+        _sectName.SetRichText(page.SectName);
         _time.SetRichText(page.Time);
         _lingShi.SetRichText(page.LingShi);
         _yaoCao.SetRichText(page.YaoCao);
