@@ -18,6 +18,12 @@ public sealed class Templates
     public const string StyleAttribute = "_Style";
     public const string FontSizeAttribute = "_FontSize";
 
+    static Templates()
+    {
+        // Templates may use the engine's own widgets, such as <RecycledList>.
+        Project.ExtraWidgetAssembliesAndNamespaces[typeof(RecycledList).Assembly] = [typeof(RecycledList).Namespace!];
+    }
+
     private readonly Dictionary<string, Func<Component>> _components = [];
     private readonly AssetManager _assets = AssetManager.CreateFileAssetManager(ContentPaths.Root);
 
