@@ -75,9 +75,9 @@ public static class SkinPainter
         yield return ("chip", 24, 24, Chip);
         yield return ("bar-track", 24, 16, BarTrack);
         yield return ("bar-fill", 24, 16, BarFill);
-        yield return ("scroll-track", 12, 32, c => Pill(c, Desk.Shade(0.02f), vertical: true));
+        yield return ("scroll-track", 12, 32, c => Pill(c, Rgba.Hex("1B2332"), vertical: true));
         yield return ("scroll-knob", 12, 32, c => Pill(c, Rgba.Hex("4A5B78"), vertical: true));
-        yield return ("scroll-track-h", 32, 12, c => Pill(c, Desk.Shade(0.02f), vertical: false));
+        yield return ("scroll-track-h", 32, 12, c => Pill(c, Rgba.Hex("1B2332"), vertical: false));
         yield return ("scroll-knob-h", 32, 12, c => Pill(c, Rgba.Hex("4A5B78"), vertical: false));
         yield return ("slider-track", 32, 12, c => Pill(c, Rgba.Hex("0B0F16"), vertical: false, border: Frame));
         yield return ("slider-knob", 28, 28, c => Knob(c, Accent));

@@ -28,7 +28,7 @@ public static class Bloodlines
             l => $"310+{F(0.03f * (l - 2))} 101*{F(1 + 0.05f * (l - 2))} 329+{F(0.1f * (l - 2))}"),
     ];
 
-    public static IEnumerable<Feature> All()
+    public static IEnumerable<RoleFeature> All()
     {
         foreach (var chain in Chains)
         {

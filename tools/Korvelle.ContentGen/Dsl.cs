@@ -9,7 +9,7 @@ namespace Korvelle.ContentGen;
 /// </summary>
 public static class Dsl
 {
-    public static void Apply(string effects, List<Attr> attrs, List<StateChance> states, List<Attach> attach)
+    public static void Apply(string effects, List<ObjectAttribute> attrs, List<StateRate> states, List<AttachSkill> attach)
     {
         foreach (var token in effects.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -41,9 +41,9 @@ public static class Dsl
         }
     }
 
-    public static Feature Feature(int id, string name, string des, int rarity, string effects, bool canGet = true, int pre = 0)
+    public static RoleFeature Feature(int id, string name, string des, int rarity, string effects, bool canGet = true, int pre = 0)
     {
-        var f = new Feature { index = id, name = name, featureName = name, Description = des, ItemRarity = rarity, canGet = canGet, PreIndex = pre };
+        var f = new RoleFeature { index = id, name = name, featureName = name, Description = des, ItemRarity = rarity, canGet = canGet, PreIndex = pre, StateRate = [] };
         Apply(effects, f.Attribute, f.StateRate, f.attachSkills);
         return f;
     }

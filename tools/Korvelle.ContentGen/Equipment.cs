@@ -76,22 +76,22 @@ public static class Equipment
 3502|天机轮|天机运转，趋吉避凶。|103*1.2 213+1 305*0.9|
 """;
 
-    public static IEnumerable<Equip> All()
+    public static IEnumerable<EquipData> All()
     {
         foreach (var line in Table.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var c = line.Split('|');
             int id = int.Parse(c[0]);
-            var e = new Equip
+            var e = new EquipData
             {
                 index = id, name = c[1], itemName = c[1], description = c[2], itemRarity = id / 100 % 10,
-                equipPart = (Part)(id / 1000 - 1),
+                equipPart = (EquipPart)(id / 1000 - 1), stateRate = [],
             };
-            var attach = new List<Attach>();
+            var attach = new List<AttachSkill>();
             Dsl.Apply(c[3], e.attribute, e.stateRate, attach);
             // The last cell holds either extra skills (numbers) or attached skills (A…).
             if (c[4].StartsWith('A')) Dsl.Apply(c[4], e.attribute, e.stateRate, e.attachSkills);
-            else if (c[4].Length > 0) e.extSkills = c[4].Split(',').Select(int.Parse).ToList();
+            else if (c[4].Length > 0) e.extSkills = B.Skills(c[4].Split(',').Select(int.Parse));
             e.attachSkills.AddRange(attach);
             yield return e;
         }

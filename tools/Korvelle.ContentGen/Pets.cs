@@ -43,7 +43,7 @@ public static class Pets
         (6110, "兽王之威", "一方兽王，威势凛然。", "101*1.15 103*1.15 102*1.1"),
     ];
 
-    public static IEnumerable<Feature> Traits()
+    public static IEnumerable<RoleFeature> Traits()
     {
         for (int k = 1; k <= 3; k++)
             for (int line = 1; line <= 6; line++)
@@ -103,36 +103,36 @@ public static class Pets
 1069|青鸾,碧落青鸾,九天青鸾|风,水|传说中的神鸟，鸣声如乐。|507,506|6108|3|0.42|1.05
 """;
 
-    private static readonly Dictionary<El, int> RarityThreeArt = new() { [El.水] = 3401, [El.火] = 3501, [El.土] = 3201, [El.风] = 3302, [El.雷] = 3601 };
-    private static readonly Dictionary<El, int> RarityFourArt = new() { [El.水] = 4401, [El.火] = 4501, [El.土] = 4201, [El.风] = 4302, [El.雷] = 4601 };
+    private static readonly Dictionary<SkillElement, int> RarityThreeArt = new() { [SkillElement.水] = 3401, [SkillElement.火] = 3501, [SkillElement.土] = 3201, [SkillElement.风] = 3302, [SkillElement.雷] = 3601 };
+    private static readonly Dictionary<SkillElement, int> RarityFourArt = new() { [SkillElement.水] = 4401, [SkillElement.火] = 4501, [SkillElement.土] = 4201, [SkillElement.风] = 4302, [SkillElement.雷] = 4601 };
 
-    public static IEnumerable<Pet> All()
+    public static IEnumerable<RolePetData> All()
     {
         foreach (var line in Table.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var c = line.Split('|');
             int id = int.Parse(c[0]);
             var names = c[1].Split(',');
-            var roots = c[2].Split(',').Select(Enum.Parse<El>).ToList();
+            var roots = c[2].Split(',').Select(Enum.Parse<SkillElement>).ToList();
             var moves = c[4].Split(',').Select(int.Parse).ToArray();
             int own = int.Parse(c[5]);
             int lend = int.Parse(c[6]);
-            var pet = new Pet
+            var pet = new RolePetData
             {
                 index = id, name = names[0], petName = names[0], lingGen = roots, description = c[3],
                 baseAttrRate = float.Parse(c[7], CultureInfo.InvariantCulture), baseSpeedRate = float.Parse(c[8], CultureInfo.InvariantCulture),
             };
             for (int grade = 1; grade <= 5; grade++)
             {
-                var stage = new PetStage { petName = names[grade >= 5 ? 2 : grade >= 3 ? 1 : 0], rarity = grade };
-                stage.skills.Add(moves[0]);
-                if (grade >= 2) stage.skills.Add(moves[1]);
-                if (grade >= 4) stage.skills.Add(RarityThreeArt[roots[0]]);
-                if (grade >= 5) stage.skills.Add(RarityFourArt[roots[0]]);
-                if (grade >= 3) stage.features.Add(own);
-                if (grade >= 5) stage.features.Add(6110 == own ? 6101 : 6110);
+                var stage = new PetLvAttr { petName = names[grade >= 5 ? 2 : grade >= 3 ? 1 : 0], rarity = grade };
+                stage.skills.Add(Skill(moves[0]));
+                if (grade >= 2) stage.skills.Add(Skill(moves[1]));
+                if (grade >= 4) stage.skills.Add(Skill(RarityThreeArt[roots[0]]));
+                if (grade >= 5) stage.skills.Add(Skill(RarityFourArt[roots[0]]));
+                if (grade >= 3) stage.features.Add(Trait(own));
+                if (grade >= 5) stage.features.Add(Trait(6110 == own ? 6101 : 6110));
                 int tier = grade >= 5 ? 3 : grade >= 3 ? 2 : 1;
-                stage.extFeatures.Add(6000 + 10 * (tier - 1) + lend);
+                stage.extFeatures.Add(Trait(6000 + 10 * (tier - 1) + lend));
                 pet.petAttr.Add(stage);
             }
             yield return pet;

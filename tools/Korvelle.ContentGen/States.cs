@@ -11,11 +11,11 @@ public static class States
         嗜血 = 125, 荆棘 = 126, 反震 = 127, 涅槃 = 128, 冰甲 = 129, 魔蚀 = 130, 妖气 = 131, 寒霜 = 132,
         剑意 = 133, 龟息 = 134;
 
-    public static IEnumerable<State> All()
+    public static IEnumerable<RoleState> All()
     {
-        State S(int id, string name, string des, int duration, string log, params Attr[] attrs) =>
+        RoleState S(int id, string name, string des, int duration, string log, params ObjectAttribute[] attrs) =>
             new() { index = id, stateName = name, name = name, description = des, duration = duration, battleLog = log, Attribute = [.. attrs] };
-        State Dot(int id, string name, string des, int duration, float rate, string log, string tick, params Attr[] attrs) =>
+        RoleState Dot(int id, string name, string des, int duration, float rate, string log, string tick, params ObjectAttribute[] attrs) =>
             new() { index = id, stateName = name, name = name, description = des, duration = duration, battleLog = log, isDamage = true, damageRate = rate, dotLog = tick, Attribute = [.. attrs] };
 
         yield return S(眩晕, "眩晕", "头晕目眩，无法行动。", 3, "对方被震得<color=red>眩晕</color>", Add(307, 1));

@@ -30,7 +30,7 @@ public static class Techniques
         new("万兽妖典", "兽巢妖兽世代相传的本能，皮糙肉厚，难以重创。", t => $"{Mul(103, 0.06f, t)} {Mul(102, 0.04f, t)} 313-{F(0.02f * t)}"),
     ];
 
-    public static IEnumerable<Feature> All()
+    public static IEnumerable<RoleFeature> All()
     {
         for (int tier = 1; tier <= 5; tier++)
             for (int k = 0; k < Lines.Length; k++)

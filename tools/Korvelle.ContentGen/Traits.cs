@@ -214,7 +214,7 @@ public static class Traits
 5035|鸿运当头|鸿运当头，所到之处财源滚滚。|213+2 208+0.05 203*1.3
 """;
 
-    public static IEnumerable<Feature> All()
+    public static IEnumerable<RoleFeature> All()
     {
         foreach (var line in Table.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {

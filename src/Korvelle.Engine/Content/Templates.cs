@@ -18,10 +18,30 @@ public sealed class Templates
     public const string StyleAttribute = "_Style";
     public const string FontSizeAttribute = "_FontSize";
 
+    static Templates()
+    {
+        // Templates may use the engine's own widgets, such as <RecycledList>.
+        Project.ExtraWidgetAssembliesAndNamespaces[typeof(RecycledList).Assembly] = [typeof(RecycledList).Namespace!];
+    }
+
     private readonly Dictionary<string, Func<Component>> _components = [];
     private readonly AssetManager _assets = AssetManager.CreateFileAssetManager(ContentPaths.Root);
 
     public void Register<T>() where T : Component, new() => _components[typeof(T).Name] = () => new T();
+
+    /// <summary>Registers a component class found by looking; it needs a constructor without parameters.</summary>
+    public void Register(Type type)
+    {
+        if (!type.IsSubclassOf(typeof(Component)) || type.GetConstructor(Type.EmptyTypes) == null)
+        {
+            throw new ArgumentException($"{type.Name} is no component that can be made", nameof(type));
+        }
+
+        if (!_components.TryAdd(type.Name, () => (Component)Activator.CreateInstance(type)!))
+        {
+            throw new ArgumentException($"Two components are called {type.Name}", nameof(type));
+        }
+    }
 
     /// <summary>
     /// Builds a fresh widget tree from the template <paramref name="name"/> as the last child of

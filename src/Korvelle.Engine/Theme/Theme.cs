@@ -148,7 +148,7 @@ public sealed class Theme
         field.FocusedBackground = Slice("field-focused");
         field.Padding = new Thickness(10, 6);
         field.Cursor = Image("white");
-        field.Selection = new SolidBrush(new Color(ThemeColors.Accent, 0.35f));
+        field.Selection = new SolidBrush(ThemeColors.Accent * 0.35f);
 
         var scroll = sheet.ScrollViewerStyle;
         scroll.VerticalScrollBackground = Slice("scroll-track");
@@ -204,6 +204,10 @@ public sealed class Theme
         if (look.Lit)
         {
             widget.OverBackground = Slice("row-hover");
+            if (widget is ButtonBase2 button)
+            {
+                button.PressedBackground = widget.OverBackground;
+            }
         }
 
         if (look.Rule)

@@ -16,10 +16,11 @@ public static class ThemeColors
     public static readonly Color Danger = Hex(0xFF6B6B);
     public static readonly Color Muted = Hex(0x8C98A6);
     public static readonly Color OnGold = Hex(0x21190A);
-    public static readonly Color Dimmer = new(0, 0, 0, 161);
+    // Translucent colours are premultiplied, as the sprite batch blends them.
+    public static readonly Color Dimmer = Color.Black * 0.63f;
 
     /// <summary>Alternate rows of a list are a shade apart.</summary>
-    public static readonly Color AlternateRow = new(255, 255, 255, 8);
+    public static readonly Color AlternateRow = Color.White * 0.035f;
 
     private static Color Hex(uint rgb) => new((int)(rgb >> 16) & 0xFF, (int)(rgb >> 8) & 0xFF, (int)rgb & 0xFF);
 }

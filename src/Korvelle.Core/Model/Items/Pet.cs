@@ -80,7 +80,7 @@ public partial class Pet : ItemBase
     public bool UpGrade()
     {
         var ui = Singleton<GlobalUI>.Instance;
-        var store = ui.StoreHouseGate;
+        var store = ui.StoreHouseJs;
         int grade = ItemRarity;
         var food = Data.ItemList.Find(i => !ReferenceEquals(i, this) && i.ItemType == ItemType.宠物
             && i.ItemId == ItemId && i.ItemRarity == grade && i.ItemNum >= 2);
