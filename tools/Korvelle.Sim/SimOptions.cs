@@ -1,3 +1,4 @@
+using Korvelle.Core.LongRun;
 using Korvelle.Core;
 
 namespace Korvelle.Sim;

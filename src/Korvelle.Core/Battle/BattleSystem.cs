@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvelle.Core.UI;
 
 namespace Korvelle.Core;
 

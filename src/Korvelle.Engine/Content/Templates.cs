@@ -29,6 +29,20 @@ public sealed class Templates
 
     public void Register<T>() where T : Component, new() => _components[typeof(T).Name] = () => new T();
 
+    /// <summary>Registers a component class found by looking; it needs a constructor without parameters.</summary>
+    public void Register(Type type)
+    {
+        if (!type.IsSubclassOf(typeof(Component)) || type.GetConstructor(Type.EmptyTypes) == null)
+        {
+            throw new ArgumentException($"{type.Name} is no component that can be made", nameof(type));
+        }
+
+        if (!_components.TryAdd(type.Name, () => (Component)Activator.CreateInstance(type)!))
+        {
+            throw new ArgumentException($"Two components are called {type.Name}", nameof(type));
+        }
+    }
+
     /// <summary>
     /// Builds a fresh widget tree from the template <paramref name="name"/> as the last child of
     /// <paramref name="parent"/>, inactive when asked, and attaches the components the template names.

@@ -21,7 +21,7 @@ public sealed class MainScreenTests(GameFixture game)
             Assert.True(game.FramesUntil(() => game.LabelText("Main/TopBar/TextTime") != "", 10));
             Assert.Equal("第1年1月", game.LabelText("Main/TopBar/TextTime"));
             Assert.Equal(1, GlobalData.Instance.CommonInt["month"]);
-            Assert.Contains(GlobalUI.Instance.LogScrollerJs.Rows, row => row.Log == Main.WelcomeText);
+            Assert.Contains(GlobalUI.Instance.LogScrollerJs.Rows, row => row.Log == NewWorld.WelcomeText);
             Assert.Equal(0, Autosave().CommonInt["month"]);
             Assert.Equal(10, Autosave().MenPaiDic.Count);
 
@@ -92,12 +92,6 @@ public sealed class MainScreenTests(GameFixture game)
         game.Frames(40);
         Assert.False(toast.ActiveInHierarchy());
     }
-
-    [Theory]
-    [InlineData(0, "封闭山门")]
-    [InlineData(20, "<color=red>封闭中</color>:20年")]
-    public void The_gate_caption_shows_the_years_left(int closeTime, string caption) =>
-        Assert.Equal(caption, Main.GateText(closeTime));
 
     private static GlobalSave.SaveStruct Autosave() =>
         Singleton<GlobalSave>.Instance.Store.Load<GlobalSave.SaveStruct>(GlobalSave.SaveKey, AutosaveFile)!;

@@ -1,4 +1,4 @@
-namespace Korvelle.Core;
+namespace Korvelle.Core.UI;
 
 /// <summary>The main screen's top bar, refreshed at the start of every month.</summary>
 public interface ITopBar

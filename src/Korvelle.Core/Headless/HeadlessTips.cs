@@ -1,4 +1,6 @@
-namespace Korvelle.Core;
+using Korvelle.Core.UI;
+
+namespace Korvelle.Core.Headless;
 
 /// <summary>The pop-up layer without a window: it records what the rules asked, so tests can read and answer it.</summary>
 public class HeadlessTips : ITips

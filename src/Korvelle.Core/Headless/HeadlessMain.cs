@@ -1,4 +1,6 @@
-namespace Korvelle.Core;
+using Korvelle.Core.UI;
+
+namespace Korvelle.Core.Headless;
 
 /// <summary>The main screen without a window: it records the toasts the rules showed.</summary>
 public class HeadlessMain : IMain
