@@ -114,7 +114,7 @@ public static class Skills
         yield return Buff(3703, "刺甲术", SkillElement.无, 26, 3, "周身生出灵力荆棘，敌人每一击都会反伤自身。", Hit(荆棘, 1));
         yield return Buff(3704, "玄冰护甲", SkillElement.水, 26, 3, "寒冰凝结周身化作冰甲，防御大增，只是身形稍显凝滞。", Hit(冰甲, 1));
         yield return Passive(3801, "守御式", SkillElement.无, "守中带攻，受击时伺机反击。", Add(312, 0.12f), Mul(102, 1.08f));
-        yield return Passive(3802, "金钟罩", SkillElement.无, "金钟护体，刀剑难伤。", Mul(102, 1.12f), Add(313, -0.04f));
+        yield return Passive(3802, "金钟罩", SkillElement.无, "金钟护体，刀剑难伤。", Mul(102, 1.12f), Mul(313, 0.96f));
         yield return Passive(3803, "鹰眼术", SkillElement.无, "目如鹰隼，洞察破绽。", Add(106, 0.06f), Add(104, 0.04f));
         yield return Passive(3804, "周天搬运", SkillElement.无, "气血周天运转不息，治疗效果提升。", Mul(302, 1.15f), Mul(103, 1.05f));
 
@@ -143,7 +143,7 @@ public static class Skills
         yield return Passive(4806, "惊虹雷体", SkillElement.雷, "雷霆淬体，身如惊虹，施法与冷却大为加快。", Mul(305, 0.85f), Mul(306, 0.9f), Add(105, 0.03f));
 
         // Rarity 5.
-        yield return Cur(D(5101, "力劈华山", SkillElement.无, 4.6f, 40, 8, "凝聚全身之力一斧劈下，势可开山，无视敌人部分防御。"), Add(356, 0.3f));
+        yield return Cur(D(5101, "力劈华山", SkillElement.无, 4.6f, 40, 8, "凝聚全身之力一斧劈下，势可开山，击中要害时伤上加伤。"), Mul(314, 1.4f));
         yield return D(5102, "一剑开天", SkillElement.无, 4.0f, 36, 6, "一剑既出，天地为之一分。", Hit(破甲, 0.2f));
         yield return Combo(D(5103, "天外飞仙", SkillElement.无, 2.0f, 36, 5, "人剑合一，如天外飞仙，连斩不绝。"), 4, 0.65f, 1.2f);
         yield return D(5201, "山崩地裂", SkillElement.土, 4.2f, 38, 7, "引动山河之力，山崩地裂，敌人难以立足。", Hit(眩晕, 0.3f));
@@ -161,8 +161,8 @@ public static class Skills
         yield return Buff(5703, "天魔解体", SkillElement.无, 40, 2, "燃烧本源，换来片刻的狂怒与饮血之力。", Hit(狂暴, 1), Hit(嗜血, 1));
         yield return Passive(5801, "斗转星移", SkillElement.无, "以彼之道还施彼身：受到法术攻击时，有几率将其原样奉还。", Add(323, 0.2f));
         yield return Passive(5802, "混元一气", SkillElement.无, "混元一气，攻守兼备。", Mul(101, 1.12f), Mul(102, 1.12f), Mul(103, 1.12f));
-        yield return Passive(5803, "天人合一", SkillElement.无, "天人合一，修炼一日千里，气运亦随之而来。", Mul(202, 1.25f), Add(208, 0.05f), Add(213, 1));
-        yield return Passive(5804, "不灭金身", SkillElement.土, "金身不灭，垂死之际仍能保住一口气。", Add(317, 1), Mul(102, 1.2f));
+        yield return Passive(5803, "天人合一", SkillElement.无, "天人合一，修炼一日千里，破境如有天助。", Mul(202, 1.25f), Add(208, 0.08f));
+        yield return Passive(5804, "不灭金身", SkillElement.土, "金身不灭，垂死之际仍能保住一口气。", Add(317, WholeOne), Mul(102, 1.2f));
 
         // Beast moves of pets and wild beasts (rarity 0, never learned).
         yield return Hidden(D(501, "撕咬", SkillElement.无, 1.3f, 12, 4, "獠牙撕咬，血流不止。", Hit(流血, 0.15f)));
@@ -191,6 +191,6 @@ public static class Skills
         yield return Hidden(D(7001, "沧溟龙息", SkillElement.水, 4.8f, 36, 6, "龙君吐息，沧溟倒卷，寒潮冻结万物。", Hit(冰封, 0.3f), Hit(寒霜, 0.4f)));
         yield return Hidden(D(7002, "踏焰天蹄", SkillElement.火, 4.6f, 34, 5, "麟王踏焰而下，大地焦裂。", Hit(灼烧, 0.4f), Hit(眩晕, 0.2f)));
         yield return Hidden(Combo(D(7003, "赤霄焚羽", SkillElement.火, 2.6f, 36, 5, "灵凰振翅，万千火羽倾泻而下。", Hit(灼烧, 0.3f)), 4, 0.7f, 1.2f));
-        yield return Hidden(Passive(7004, "神兽之躯", SkillElement.无, "上古神兽之躯，万法难伤。", Mul(103, 1.5f), Mul(102, 1.3f), Add(354, 0.3f), Add(313, -0.1f)));
+        yield return Hidden(Passive(7004, "神兽之躯", SkillElement.无, "上古神兽之躯，万法难伤。", Mul(103, 1.5f), Mul(102, 1.3f), Add(354, 0.3f), Mul(313, 0.9f)));
     }
 }

@@ -32,6 +32,9 @@ public class ContentRuleTests
         { "RoleFeature/f.json", """{ "index": 6101, "ItemRarity": 3, "canGet": true }""", "must not be drawn" },
         { "RoleFeature/f.json", """{ "index": 5017, "ItemRarity": 5, "Attribute": [ { "type": 355, "value": 128 } ] }""", "no RoleState with index 128" },
         { "RoleFeature/f.json", """{ "index": 9103, "ItemRarity": 1, "Attribute": [ { "type": 353, "value": 4101 } ] }""", "no RoleSkill with index 4101" },
+        { "RoleState/s.json", """{ "index": 119, "Attribute": [ { "type": 313, "value": -0.3 } ] }""", "313 scales the damage and takes a factor" },
+        { "RoleFeature/f.json", """{ "index": 3009, "ItemRarity": 3, "Attribute": [ { "type": 2, "operatorStr": "加百分比", "value": 0.15 } ] }""", "2 scales the damage" },
+        { "RoleFeature/f.json", """{ "index": 1020, "ItemRarity": 1, "Attribute": [ { "type": 213, "value": -1 } ] }""", "prints as 100%" },
     };
 
     [Theory]
