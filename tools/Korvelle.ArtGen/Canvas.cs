@@ -150,6 +150,25 @@ public sealed class Rect(float x0, float y0, float x1, float y1) : Shape
     public override bool Contains(float x, float y) => x >= x0 && x <= x1 && y >= y0 && y <= y1;
 }
 
+/// <summary>A rectangle with rounded corners; each corner has its own radius (top-left, top-right, bottom-right, bottom-left).</summary>
+public sealed class RoundRect(float x0, float y0, float x1, float y1, float tl, float tr, float br, float bl) : Shape
+{
+    public RoundRect(float x0, float y0, float x1, float y1, float r) : this(x0, y0, x1, y1, r, r, r, r) { }
+
+    public override Box Bounds => new(x0, y0, x1, y1);
+
+    public override bool Contains(float x, float y)
+    {
+        if (x < x0 || x > x1 || y < y0 || y > y1) return false;
+        bool left = x < (x0 + x1) / 2, top = y < (y0 + y1) / 2;
+        float r = top ? (left ? tl : tr) : (left ? bl : br);
+        if (r <= 0) return true;
+        float cx = left ? x0 + r : x1 - r, cy = top ? y0 + r : y1 - r;
+        bool inCorner = (left ? x < cx : x > cx) && (top ? y < cy : y > cy);
+        return !inCorner || (x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r;
+    }
+}
+
 /// <summary>A closed polygon, filled by the even-odd rule.</summary>
 public sealed class Poly : Shape
 {

@@ -54,6 +54,16 @@ foreach (var name in IconPainter.Names)
     }));
 }
 
+foreach (var (name, width, height, paint) in SkinPainter.All())
+{
+    jobs.Add((Path.Combine(root, SkinPainter.Folder, name + ".png"), path =>
+    {
+        var canvas = new Canvas(width, height);
+        paint(canvas);
+        canvas.Save(path);
+    }));
+}
+
 foreach (var dir in jobs.Select(j => Path.GetDirectoryName(j.Path)!).Distinct())
     Directory.CreateDirectory(dir);
 Parallel.ForEach(jobs, job => job.Paint(job.Path));

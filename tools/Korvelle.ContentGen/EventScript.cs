@@ -9,10 +9,10 @@ namespace Korvelle.ContentGen;
 /// </summary>
 public static class EventScript
 {
-    public static IEnumerable<GameEvent> Parse(string script)
+    public static IEnumerable<EventData> Parse(string script)
     {
-        GameEvent? current = null;
-        Option? option = null;
+        EventData? current = null;
+        EventOption? option = null;
         foreach (var raw in script.Split('\n'))
         {
             var line = raw.Trim();
@@ -24,16 +24,16 @@ public static class EventScript
                     if (current != null) yield return current;
                     var e = body.Split('|');
                     var rarity = e[3].Split('-');
-                    current = new GameEvent
+                    current = new EventData
                     {
-                        index = int.Parse(e[0]), name = e[1], eventName = e[1], eventType = Enum.Parse<LogKind>(e[2]),
+                        index = int.Parse(e[0]), name = e[1], eventName = e[1], eventType = Enum.Parse<MainLogType>(e[2]),
                         rarity = int.Parse(rarity[0]), maxRarity = int.Parse(rarity[^1]), duration = int.Parse(e[4]), des = e[5],
                     };
                     option = null;
                     break;
                 case 'O':
                     var o = body.Split('|');
-                    option = new Option { optionName = o[0] };
+                    option = new EventOption { optionName = o[0] };
                     if (o.Length > 1)
                     {
                         var fight = o[1].Split('@', ':');
@@ -44,15 +44,15 @@ public static class EventScript
                     current!.options.Add(option);
                     break;
                 case 'D':
-                    option = new Option { optionName = body };
+                    option = new EventOption { optionName = body };
                     current!.defautlOption = option;
                     break;
                 case 'R':
                     var r = body.Split('|', 2);
                     var n = r[0].Split(',');
-                    option!.results.Add(new Result
+                    option!.results.Add(new EventResult
                     {
-                        type = Enum.Parse<Res>(n[0]), rarity = int.Parse(n[1]), weight = int.Parse(n[2]),
+                        type = Enum.Parse<EventResultTypes>(n[0]), rarity = int.Parse(n[1]), weight = int.Parse(n[2]),
                         addition = float.Parse(n[3], CultureInfo.InvariantCulture),
                         commonIndex = n.Length > 4 ? int.Parse(n[4]) : 0,
                         extDes = r.Length > 1 ? r[1] : "",

@@ -2,6 +2,6 @@ namespace Korvelle.ContentGen;
 
 public static partial class Events
 {
-    public static IEnumerable<GameEvent> All() =>
+    public static IEnumerable<EventData> All() =>
         EventScript.Parse(Story).Concat(EventScript.Parse(Tasks)).Concat(EventScript.Parse(Timed));
 }

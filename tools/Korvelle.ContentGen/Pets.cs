@@ -26,7 +26,7 @@ public static class Pets
         3 => $"202*{1 + 0.05f * k:0.##}",
         4 => $"209*{1 + 0.1f * k:0.##} 203*{1 + 0.05f * k:0.##}",
         5 => $"105+{0.01f * k:0.##}",
-        _ => $"208+{0.01f * k:0.##}" + (k == 3 ? " 213+1" : ""),
+        _ => $"208+{(k == 3 ? 0.05f : 0.01f * k):0.##}",
     };
 
     private static readonly (int Id, string Name, string Des, string Effects)[] OwnTraits =
@@ -35,15 +35,15 @@ public static class Pets
         (6102, "厚甲", "甲壳厚重。", "102*1.15 103*1.1"),
         (6103, "迅捷", "动作迅捷。", "305*0.9 105+0.03"),
         (6104, "毒腺", "体内生有毒腺。", "H107:0.2"),
-        (6105, "火灵", "体内蕴藏火灵。", "H108:0.15 2+0.1"),
-        (6106, "水灵", "体内蕴藏水灵。", "1+0.1 H132:0.1"),
-        (6107, "雷灵", "体内蕴藏雷灵。", "5+0.1 H103:0.1"),
+        (6105, "火灵", "体内蕴藏火灵。", "H108:0.15 2*1.1"),
+        (6106, "水灵", "体内蕴藏水灵。", "1*1.1 H132:0.1"),
+        (6107, "雷灵", "体内蕴藏雷灵。", "5*1.1 H103:0.1"),
         (6108, "灵愈", "伤口愈合极快。", "302*1.3 103*1.05"),
         (6109, "凶煞", "凶煞之气逼人。", "309*1.1"),
         (6110, "兽王之威", "一方兽王，威势凛然。", "101*1.15 103*1.15 102*1.1"),
     ];
 
-    public static IEnumerable<Feature> Traits()
+    public static IEnumerable<RoleFeature> Traits()
     {
         for (int k = 1; k <= 3; k++)
             for (int line = 1; line <= 6; line++)
@@ -103,36 +103,36 @@ public static class Pets
 1069|青鸾,碧落青鸾,九天青鸾|风,水|传说中的神鸟，鸣声如乐。|507,506|6108|3|0.42|1.05
 """;
 
-    private static readonly Dictionary<El, int> RarityThreeArt = new() { [El.水] = 3401, [El.火] = 3501, [El.土] = 3201, [El.风] = 3302, [El.雷] = 3601 };
-    private static readonly Dictionary<El, int> RarityFourArt = new() { [El.水] = 4401, [El.火] = 4501, [El.土] = 4201, [El.风] = 4302, [El.雷] = 4601 };
+    private static readonly Dictionary<SkillElement, int> RarityThreeArt = new() { [SkillElement.水] = 3401, [SkillElement.火] = 3501, [SkillElement.土] = 3201, [SkillElement.风] = 3302, [SkillElement.雷] = 3601 };
+    private static readonly Dictionary<SkillElement, int> RarityFourArt = new() { [SkillElement.水] = 4401, [SkillElement.火] = 4501, [SkillElement.土] = 4201, [SkillElement.风] = 4302, [SkillElement.雷] = 4601 };
 
-    public static IEnumerable<Pet> All()
+    public static IEnumerable<RolePetData> All()
     {
         foreach (var line in Table.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var c = line.Split('|');
             int id = int.Parse(c[0]);
             var names = c[1].Split(',');
-            var roots = c[2].Split(',').Select(Enum.Parse<El>).ToList();
+            var roots = c[2].Split(',').Select(Enum.Parse<SkillElement>).ToList();
             var moves = c[4].Split(',').Select(int.Parse).ToArray();
             int own = int.Parse(c[5]);
             int lend = int.Parse(c[6]);
-            var pet = new Pet
+            var pet = new RolePetData
             {
                 index = id, name = names[0], petName = names[0], lingGen = roots, description = c[3],
                 baseAttrRate = float.Parse(c[7], CultureInfo.InvariantCulture), baseSpeedRate = float.Parse(c[8], CultureInfo.InvariantCulture),
             };
             for (int grade = 1; grade <= 5; grade++)
             {
-                var stage = new PetStage { petName = names[grade >= 5 ? 2 : grade >= 3 ? 1 : 0], rarity = grade };
-                stage.skills.Add(moves[0]);
-                if (grade >= 2) stage.skills.Add(moves[1]);
-                if (grade >= 4) stage.skills.Add(RarityThreeArt[roots[0]]);
-                if (grade >= 5) stage.skills.Add(RarityFourArt[roots[0]]);
-                if (grade >= 3) stage.features.Add(own);
-                if (grade >= 5) stage.features.Add(6110 == own ? 6101 : 6110);
+                var stage = new PetLvAttr { petName = names[grade >= 5 ? 2 : grade >= 3 ? 1 : 0], rarity = grade };
+                stage.skills.Add(Skill(moves[0]));
+                if (grade >= 2) stage.skills.Add(Skill(moves[1]));
+                if (grade >= 4) stage.skills.Add(Skill(RarityThreeArt[roots[0]]));
+                if (grade >= 5) stage.skills.Add(Skill(RarityFourArt[roots[0]]));
+                if (grade >= 3) stage.features.Add(Trait(own));
+                if (grade >= 5) stage.features.Add(Trait(6110 == own ? 6101 : 6110));
                 int tier = grade >= 5 ? 3 : grade >= 3 ? 2 : 1;
-                stage.extFeatures.Add(6000 + 10 * (tier - 1) + lend);
+                stage.extFeatures.Add(Trait(6000 + 10 * (tier - 1) + lend));
                 pet.petAttr.Add(stage);
             }
             yield return pet;

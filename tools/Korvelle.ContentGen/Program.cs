@@ -1,56 +1,38 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
-using System.Text.Json.Serialization;
-using System.Text.Unicode;
 using Korvelle.ContentGen;
 
 // Writes every data asset under content/ScriptObject/<class>/<index>.json from the tables of this tool:
-// `dotnet run --project tools/Korvelle.ContentGen [content-folder]`. The class folders are rewritten whole.
+// `dotnet run --project tools/Korvelle.ContentGen [content-folder]`. The class folders are replaced whole, and only
+// when the written content passes the content check.
 string root = args.Length > 0 ? args[0] : Path.Combine(FindRepoRoot(), "content");
-string assets = Path.Combine(root, "ScriptObject");
-
-var all = new List<Asset>();
-all.AddRange(States.All());
-all.AddRange(Skills.All());
-all.AddRange(Traits.All());
-all.AddRange(Techniques.All());
-all.AddRange(Bloodlines.All());
-all.AddRange(Pets.Traits());
-all.AddRange(Pets.All());
-all.AddRange(Equipment.All());
-all.AddRange(Consumables.All());
-all.AddRange(Roles.All());
-all.AddRange(Events.All());
-
-var duplicate = all.GroupBy(a => (a.Folder, a.Id)).FirstOrDefault(g => g.Count() > 1);
-if (duplicate != null) throw new InvalidOperationException($"{duplicate.Key.Folder} {duplicate.Key.Id} is defined twice");
-
-var options = new JsonSerializerOptions
+var assets = ContentGenerator.All();
+var problems = ContentGenerator.Install(Path.Combine(root, "ScriptObject"), assets);
+foreach (var problem in problems)
 {
-    IncludeFields = true,
-    WriteIndented = true,
-    Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
-    Converters = { new JsonStringEnumConverter() },
-};
-
-foreach (var folder in all.Select(a => a.Folder).Distinct())
-{
-    string dir = Path.Combine(assets, folder);
-    if (Directory.Exists(dir))
-        foreach (var old in Directory.GetFiles(dir, "*.json")) File.Delete(old);
-    Directory.CreateDirectory(dir);
+    Console.Error.WriteLine(problem);
 }
-foreach (var asset in all)
+
+if (problems.Count > 0)
 {
-    string path = Path.Combine(assets, asset.Folder, asset.Id.ToString("D6") + ".json");
-    File.WriteAllText(path, JsonSerializer.Serialize(asset, asset.GetType(), options) + "\n");
+    Console.Error.WriteLine($"{problems.Count} content faults; nothing was written.");
+    return 1;
 }
-foreach (var g in all.GroupBy(a => a.Folder))
+
+foreach (var g in assets.GroupBy(a => a.GetType().Name))
+{
     Console.WriteLine($"{g.Key}: {g.Count()}");
+}
+
+return 0;
 
 static string FindRepoRoot()
 {
     for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "Korvelle.slnx"))) return dir.FullName;
+    {
+        if (File.Exists(Path.Combine(dir.FullName, "Korvelle.slnx")))
+        {
+            return dir.FullName;
+        }
+    }
+
     return Directory.GetCurrentDirectory();
 }

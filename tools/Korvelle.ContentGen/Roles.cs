@@ -8,25 +8,25 @@ namespace Korvelle.ContentGen;
 /// </summary>
 public static class Roles
 {
-    private static RoleTemplate T(int id, string name, int grade, string roots, int[] skills, int[] traits, int apt, int img, int gender = 1)
+    private static RoleData T(int id, string name, int grade, string roots, int[] skills, int[] traits, int apt, int img, int gender = 1)
     {
-        var r = new RoleTemplate
+        var r = new RoleData
         {
             index = id, name = name, roleName = name, grade = grade, imgId = img, gender = gender,
-            skills = [.. skills], features = [.. traits],
-            lingGen = roots.Length == 0 ? [] : roots.Split(',').Select(Enum.Parse<El>).ToList(),
+            skills = B.Skills(skills), features = B.Traits(traits),
+            lingGen = roots.Length == 0 ? [] : roots.Split(',').Select(Enum.Parse<SkillElement>).ToList(),
         };
         if (apt > 0) r.qili = r.tiZhi = r.wuXing = r.lingQiao = apt;
         return r;
     }
 
-    private static RoleTemplate Beast(int id, string name, string roots, int[] skills, int[] traits, int apt) =>
+    private static RoleData Beast(int id, string name, string roots, int[] skills, int[] traits, int apt) =>
         T(id, name, 0, roots, skills, traits, apt, 93001 + (id - 30001));
 
-    private static Drop D(int level, int item, float rate, int amount = 1) =>
+    private static DropInfo D(int level, ItemDataBase item, float rate, int amount = 1) =>
         new() { level = level, item = item, rate = rate, amount = amount };
 
-    public static IEnumerable<RoleTemplate> All()
+    public static IEnumerable<RoleData> All()
     {
         yield return T(9, "试剑弟子", 1, "火,土", [2101, 3102], [5005, 4018], 60, 11001);
 
@@ -90,14 +90,14 @@ public static class Roles
         yield return casual;
 
         yield return Divine(99900, "苍溟龙君", "水,雷", [7001, 7004, 5402, 5601], [5015, 5007, 5003],
-            [D(4, 4502, 1, 2), D(4, 1605, 0.5f), D(8, 3401, 0.3f), D(12, 1603, 0.3f), D(16, 2401, 0.3f), D(20, 3405, 0.15f), D(24, 1702, 0.3f), D(28, 3501, 0.2f)]);
+            [D(4, B.Pill(4502), 1, 2), D(4, B.Pill(1605), 0.5f), D(8, B.Gear(3401), 0.3f), D(12, B.Pill(1603), 0.3f), D(16, B.Gear(2401), 0.3f), D(20, B.Gear(3405), 0.15f), D(24, B.Pill(1702), 0.3f), D(28, B.Gear(3501), 0.2f)]);
         yield return Divine(99901, "踏焰麟王", "火,土", [7002, 7004, 5501, 5201], [5015, 5012, 5013],
-            [D(4, 4502, 1, 2), D(4, 1606, 0.5f), D(8, 2402, 0.3f), D(12, 1506, 0.3f), D(16, 3402, 0.3f), D(20, 2501, 0.15f), D(24, 1603, 0.3f), D(28, 3502, 0.2f)]);
+            [D(4, B.Pill(4502), 1, 2), D(4, B.Pill(1606), 0.5f), D(8, B.Gear(2402), 0.3f), D(12, B.Pill(1506), 0.3f), D(16, B.Gear(3402), 0.3f), D(20, B.Gear(2501), 0.15f), D(24, B.Pill(1603), 0.3f), D(28, B.Gear(3502), 0.2f)]);
         yield return Divine(99902, "赤霄灵凰", "火,风", [7003, 7004, 5502, 5302], [5016, 5017, 5002],
-            [D(4, 4502, 1, 2), D(4, 4401, 0.5f, 3), D(8, 2401, 0.3f), D(12, 1802, 0.3f), D(16, 3403, 0.3f), D(20, 3502, 0.15f), D(24, 1703, 0.3f), D(28, 2502, 0.2f)]);
+            [D(4, B.Pill(4502), 1, 2), D(4, B.Pill(4401), 0.5f, 3), D(8, B.Gear(2401), 0.3f), D(12, B.Pill(1802), 0.3f), D(16, B.Gear(3403), 0.3f), D(20, B.Gear(3502), 0.15f), D(24, B.Pill(1703), 0.3f), D(28, B.Gear(2502), 0.2f)]);
     }
 
-    private static RoleTemplate Divine(int id, string name, string roots, int[] skills, int[] traits, Drop[] drops)
+    private static RoleData Divine(int id, string name, string roots, int[] skills, int[] traits, DropInfo[] drops)
     {
         var r = T(id, name, 4, roots, skills, traits, 0, id);
         r.qili = 120; r.tiZhi = 150; r.wuXing = 120; r.lingQiao = 110;

@@ -1,4 +1,4 @@
-using Korvelle.Core;
+using Korvelle.Core.LongRun;
 using Korvelle.Sim;
 
 // Runs a headless game through the real month schedule and prints one summary line.

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Korvelle.Core.Headless;
 using Korvelle.Core;
 
 namespace Korvelle.Bench;

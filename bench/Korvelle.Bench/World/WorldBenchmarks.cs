@@ -1,5 +1,7 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
+using Korvelle.Core.LongRun;
+using Korvelle.Core.UI;
 using Korvelle.Core;
 
 namespace Korvelle.Bench.World;

@@ -2,39 +2,23 @@ namespace Korvelle.Core;
 
 public partial class BattleLogic
 {
-    private static readonly OrderedDictionary<RoleState, float> NoStates = [];
+    // The skill's own chances of the hit being rolled; kept to spare a table per hit.
+    private readonly OrderedDictionary<RoleState, float> _skillRates = [];
 
     /// <summary>
     /// The state rolls of one hitting action: states the skill carries (strengthened by the attacker and weakened by the
     /// target's resistances), states the target puts back on the attacker, and states the attacker puts on itself.
+    /// Each chance is its first source's plus those of the other sources for the same state.
     /// </summary>
     public void AttachState(BattleSkill skill, BattleUnit origin, BattleUnit target)
     {
-        // Each table holds only the states of its first source, so an empty source means nothing to roll.
-        var attack = getSkillStatesRate(skill, []);
-        var back = NoStates;
-        var self = NoStates;
-        if (skill.BaseInfo.target != SkillTarget.自身)
-        {
-            if (attack.Count > 0)
-            {
-                attack = getSubStateRate(getSubStateRate(attack, origin.AttackStateRate), target.ResistanceStateRate);
-            }
-
-            if (target.BackStateRate.Count > 0)
-            {
-                back = getSubStateRate(target.BackStateRate, origin.ResistanceStateRate);
-            }
-
-            if (origin.AttackSelfStateRate.Count > 0)
-            {
-                self = getSubStateRate(origin.AttackSelfStateRate, origin.ResistanceStateRate);
-            }
-        }
-
+        _skillRates.Clear();
+        var attack = getSkillStatesRate(skill, _skillRates);
+        bool atOther = skill.BaseInfo.target != SkillTarget.自身;
         var log = Log(skill);
-        foreach (var (state, rate) in attack)
+        foreach (var (state, own) in attack)
         {
+            float rate = atOther ? own + origin.AttackStateRate.GetValueOrDefault(state) + target.ResistanceStateRate.GetValueOrDefault(state) : own;
             if (!(GameRandom.Rf(0, 1) < rate))
             {
                 continue;
@@ -53,9 +37,14 @@ public partial class BattleLogic
             }
         }
 
-        foreach (var (state, rate) in back)
+        if (!atOther)
         {
-            if (GameRandom.Rf(0, 1) < rate)
+            return;
+        }
+
+        foreach (var (state, rate) in target.BackStateRate)
+        {
+            if (GameRandom.Rf(0, 1) < rate + origin.ResistanceStateRate.GetValueOrDefault(state))
             {
                 state.CurDuration = state.duration;
                 AddState(origin, target, state);
@@ -63,9 +52,9 @@ public partial class BattleLogic
             }
         }
 
-        foreach (var (state, rate) in self)
+        foreach (var (state, rate) in origin.AttackSelfStateRate)
         {
-            if (GameRandom.Rf(0, 1) < rate)
+            if (GameRandom.Rf(0, 1) < rate + origin.ResistanceStateRate.GetValueOrDefault(state))
             {
                 state.CurDuration = state.duration;
                 AddState(origin, origin, state);
@@ -91,18 +80,6 @@ public partial class BattleLogic
         }
 
         return stateRates;
-    }
-
-    /// <summary>The states of <paramref name="originRate"/>, each with its chance plus its chance in <paramref name="targetRate"/>.</summary>
-    public OrderedDictionary<RoleState, float> getSubStateRate(OrderedDictionary<RoleState, float> originRate, OrderedDictionary<RoleState, float> targetRate)
-    {
-        var result = new OrderedDictionary<RoleState, float>(originRate.Count);
-        foreach (var (state, rate) in originRate)
-        {
-            result[state] = rate + targetRate.GetValueOrDefault(state);
-        }
-
-        return result;
     }
 
     /// <summary>

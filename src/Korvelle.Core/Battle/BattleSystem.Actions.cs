@@ -10,22 +10,63 @@ public partial class BattleSystem
     // What an action sets off (counters, skill counters, deaths, attached skills, the next draw) waits here and runs
     // depth first, exactly as nested calls would, without growing the call stack: counters that answer each other
     // can nest up to the action cap.
-    private readonly Stack<Action> _pending = new();
+    private readonly Stack<Pending> _pending = new();
+
+    private enum Then : byte
+    {
+        Act,
+        Attach,
+        Finish,
+        Dead,
+        AfterSelfDestruct,
+        Counter,
+        SkillCounter,
+    }
+
+    // One step still to run: what it is, between whom, with which skill, at which link of an attached chain.
+    private readonly record struct Pending(Then Then, BattleUnit Origin, BattleUnit Target, BattleSkill? Skill = null, int AttachTime = 0);
 
     /// <summary>One unit uses one skill on one target, with everything the action sets off; <paramref name="attachTime"/> is the link of an attached chain.</summary>
     public void ActionSkill(BattleUnit originUnit, BattleUnit targetUnit, BattleSkill curSkill, int attachTime) =>
-        Run(() => Act(originUnit, targetUnit, curSkill, attachTime));
+        Run(new Pending(Then.Act, originUnit, targetUnit, curSkill, attachTime));
 
     /// <summary>Handles <paramref name="targetUnit"/> falling to an action of <paramref name="originUnit"/>: self-destruct, rebirth, tenacity.</summary>
-    public void DeadAction(BattleUnit originUnit, BattleUnit targetUnit) => Run(() => Dead(originUnit, targetUnit));
+    public void DeadAction(BattleUnit originUnit, BattleUnit targetUnit) => Run(new Pending(Then.Dead, originUnit, targetUnit));
 
-    private void Run(Action step)
+    private void Run(Pending step)
     {
         int floor = _pending.Count;
         _pending.Push(step);
         while (_pending.Count > floor)
         {
-            _pending.Pop()();
+            var next = _pending.Pop();
+            var (origin, target, skill, attachTime) = (next.Origin, next.Target, next.Skill!, next.AttachTime);
+            switch (next.Then)
+            {
+                case Then.Act:
+                    Act(origin, target, skill, attachTime);
+                    break;
+                case Then.Attach:
+                    Attach(origin, target, skill, attachTime);
+                    break;
+                case Then.Finish:
+                    Finish(origin, null, attachTime);
+                    break;
+                case Then.Dead:
+                    Dead(origin, target);
+                    break;
+                case Then.AfterSelfDestruct:
+                    AfterDeath(origin, target, true);
+                    break;
+                case Then.Counter:
+                    hitback.NewSkillLog();
+                    Act(origin, target, hitback, 0);
+                    break;
+                case Then.SkillCounter:
+                    skill.NewSkillLog().AddExtLog(BattleExtLog.PlaceHolderOriginName + "发动了<color=yellow>斗转星移</color>\n", 323);
+                    Act(origin, target, skill, 0);
+                    break;
+            }
         }
     }
 
@@ -161,7 +202,7 @@ public partial class BattleSystem
         skillLogs.Add(log);
 
         // The rest runs after everything it sets off; the stack takes it in reverse.
-        _pending.Push(() => Attach(origin, target, skill, attachTime));
+        _pending.Push(new Pending(Then.Attach, origin, target, skill, attachTime));
         if (info.type == SkillTypes.伤害 && Execute(origin, target, log))
         {
             return;
@@ -169,26 +210,18 @@ public partial class BattleSystem
 
         if (log.TargetHp < 1)
         {
-            _pending.Push(() => Dead(origin, target));
+            _pending.Push(new Pending(Then.Dead, origin, target));
             return;
         }
 
         if (skillCounter)
         {
-            _pending.Push(() =>
-            {
-                skill.NewSkillLog().AddExtLog(BattleExtLog.PlaceHolderOriginName + "发动了<color=yellow>斗转星移</color>\n", 323);
-                Act(target, origin, skill, 0);
-            });
+            _pending.Push(new Pending(Then.SkillCounter, target, origin, skill));
         }
 
         if (counter)
         {
-            _pending.Push(() =>
-            {
-                hitback.NewSkillLog();
-                Act(target, origin, hitback, 0);
-            });
+            _pending.Push(new Pending(Then.Counter, target, origin));
         }
     }
 
@@ -275,8 +308,8 @@ public partial class BattleSystem
             {
                 int link = attachTime + 1;
                 var attachedTarget = attached.BaseInfo.target == SkillTarget.自身 ? origin : target;
-                _pending.Push(() => Finish(origin, null, link));
-                _pending.Push(() => Act(origin, attachedTarget, attached, link));
+                _pending.Push(new Pending(Then.Finish, origin, origin, AttachTime: link));
+                _pending.Push(new Pending(Then.Act, origin, attachedTarget, attached, link));
                 return;
             }
         }
@@ -306,8 +339,8 @@ public partial class BattleSystem
             // The self-destruct's power is written into its shared configuration entry and stays there.
             selfBoom.BaseInfo.damageExpression = "atk1*" + strength.ToString(CultureInfo.InvariantCulture);
             selfBoom.NewSkillLog();
-            _pending.Push(() => AfterDeath(origin, target, true));
-            _pending.Push(() => Act(target, origin.GetMasterUnit(), selfBoom, 0));
+            _pending.Push(new Pending(Then.AfterSelfDestruct, origin, target));
+            _pending.Push(new Pending(Then.Act, target, origin.GetMasterUnit(), selfBoom));
             return;
         }
 

@@ -75,6 +75,7 @@ public partial class BattleSystem
     public void SetBattleEndStatus(BattleUnit unit)
     {
         var role = unit.Soul;
+        unit.RefreshModifiers();
         float full = role.GetHp();
         float status = (CommonFuc.SetBaseStateAttrUp(303, 0, unit) * full + unit.CurrentHp) / full;
         role.BattleStatus = Math.Min(status, 1);

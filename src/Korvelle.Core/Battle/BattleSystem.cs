@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvelle.Core.UI;
 
 namespace Korvelle.Core;
 
@@ -263,11 +264,24 @@ public partial class BattleSystem
         }
     }
 
-    /// <summary>The step loop, until the fight is over.</summary>
+    /// <summary>
+    /// The steps a fight may take. The action cap alone does not bound a fight in which no unit can ever act (every
+    /// skill passive, say); such a fight ends like one that reached the action cap. An ordinary fight stays far below
+    /// it.
+    /// </summary>
+    public const int MaxStep = 10 * MaxRound;
+
+    /// <summary>The step loop, until the fight is over or has taken <see cref="MaxStep"/> steps.</summary>
     public void Battle()
     {
-        while (!isEnd)
+        for (int step = 0; !isEnd; step++)
         {
+            if (step == MaxStep)
+            {
+                ProcessEnd(EndActionCap);
+                return;
+            }
+
             Step();
         }
     }

@@ -57,6 +57,10 @@ public class BattleUnit
     // The skills ready at a draw; kept to spare a list per draw.
     private readonly List<BattleSkill> _ready = [];
 
+    // The character's lasting modifiers, taken when the skills are loaded: nothing in a fight changes their sources
+    // until its end, which takes them again.
+    private LastingModifiers? _modifiers;
+
     public OrderedDictionary<RoleState, float> AttackStateRate = [];
     public OrderedDictionary<RoleState, float> BackStateRate = [];
     public OrderedDictionary<RoleState, float> ResistanceStateRate = [];
@@ -133,6 +137,7 @@ public class BattleUnit
         Team = team;
         _bsPause = NewIdleSkill();
         Soul = pet;
+        petData.ShareBattleCopyModifiers(pet);
         BattleName = petData.ItemName ?? "";
         float attrRate = CommonFuc.SetBaseStateAttrUp(348, (float)petData.BaseAttrRate, masterUnit);
         float speedRate = CommonFuc.SetBaseStateAttrUp(349, (float)petData.BaseSpeedRate, masterUnit);
@@ -163,6 +168,7 @@ public class BattleUnit
     /// <summary>Builds the skill list: own skills, the basic attack for a main unit, equipment skills; opening cooldowns; the sort.</summary>
     public void LoadSkill(bool hasAttack)
     {
+        RefreshModifiers();
         var table = Singleton<GlobalData>.Instance.PreloadSkill;
         BattleSkills = [];
         foreach (int id in Soul.SkillIds)
@@ -229,8 +235,22 @@ public class BattleUnit
         }
     }
 
+    /// <summary>Takes the character's lasting modifiers as they stand now.</summary>
+    internal void RefreshModifiers() => _modifiers = Soul.Modifiers() is { Complete: true } gathered ? gathered : null;
+
+    /// <summary>The value after the character's lasting modifiers.</summary>
+    internal float LastingUp(int type, float value) =>
+        _modifiers != null ? _modifiers.Apply(type, value) : CommonFuc.SetBaseAttrUp(type, value, Soul);
+
     public void SetStateRate()
     {
+        if (_modifiers != null)
+        {
+            // Gathered with the modifiers and only ever read.
+            (AttackStateRate, BackStateRate, ResistanceStateRate, AttackSelfStateRate) = _modifiers.StateRatesOf(Soul);
+            return;
+        }
+
         AttackStateRate = Soul.GetUnitStatesRate(false, false, false);
         BackStateRate = Soul.GetUnitStatesRate(false, true, false);
         ResistanceStateRate = Soul.GetUnitStatesRate(true, false, false);

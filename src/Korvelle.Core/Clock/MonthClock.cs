@@ -1,3 +1,5 @@
+using Korvelle.Core.UI;
+
 namespace Korvelle.Core;
 
 /// <summary>

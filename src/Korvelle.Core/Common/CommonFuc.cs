@@ -2,8 +2,9 @@ namespace Korvelle.Core;
 
 /// <summary>
 /// Attribute stacking: turns a base value and an attribute id into the effective value for a
-/// character, a battle unit or a skill in action. Single precision throughout, nothing rounded,
-/// nothing cached: every call walks its sources afresh.
+/// character, a battle unit or a skill in action. Single precision throughout, nothing rounded.
+/// A character's lasting modifiers are gathered once and gathered again whenever one of their sources
+/// changes (<see cref="LastingModifiers"/>), which gives the same values as walking the sources on every call.
 /// </summary>
 public static partial class CommonFuc
 {
@@ -13,13 +14,18 @@ public static partial class CommonFuc
     private const float DampingPerContribution = 0.9f;
 
     /// <summary>Root factor of a passive skill whose element the character lacks.</summary>
-    private const float OffRootFactor = 0.6f;
+    internal const float OffRootFactor = 0.6f;
 
     /// <summary>A technique modifier of this id with a value above 0 lifts the off-root penalty.</summary>
-    private const int NoOffRootPenalty = 346;
+    internal const int NoOffRootPenalty = 346;
 
     /// <summary>The value after the character's lasting modifiers: equipment, pet, technique, bloodline, traits, passive skills.</summary>
-    public static float SetBaseAttrUp(int type, float value, Role role)
+    public static float SetBaseAttrUp(int type, float value, Role role) => role.Modifiers() is { Complete: true } gathered
+        ? gathered.Apply(type, value)
+        : WalkBaseAttrUp(type, value, role);
+
+    // The stacking itself, walking every source; a character's gathered modifiers apply the same steps.
+    private static float WalkBaseAttrUp(int type, float value, Role role)
     {
         var registry = Singleton<GlobalData>.Instance;
         var n = 0;
@@ -90,13 +96,12 @@ public static partial class CommonFuc
             value = ApplyPassive(type, value, skill.attribute, onRoot ? 1f : OffRootFactor, ref n);
         }
 
-        if (type <= 9 && n > DampingFreeContributions)
-        {
-            value *= MathF.Pow(DampingPerContribution, n - DampingFreeContributions);
-        }
-
-        return value;
+        return Damp(type, value, n);
     }
+
+    /// <summary>Element damage raised by more than three sources loses a tenth for each one more.</summary>
+    internal static float Damp(int type, float value, int n) =>
+        type <= 9 && n > DampingFreeContributions ? value * MathF.Pow(DampingPerContribution, n - DampingFreeContributions) : value;
 
     /// <summary>The value after one piece of equipment's base, level and extra modifiers; unchanged without a piece.</summary>
     public static float EquipUp(int type, float value, Equip? equip)
@@ -144,7 +149,7 @@ public static partial class CommonFuc
 
     /// <summary>Role modifiers of the unit's character, then its states.</summary>
     public static float SetBaseStateAttrUp(int type, float value, BattleUnit unit) =>
-        SetStateAttrUp(type, SetBaseAttrUp(type, value, unit.Soul), unit);
+        SetStateAttrUp(type, unit.LastingUp(type, value), unit);
 
     /// <summary>States, then the acting skill, without the lasting modifiers.</summary>
     public static float SetSkillStateAttrUp(int type, float value, BattleUnit unit, BattleSkill skill) =>
@@ -152,7 +157,7 @@ public static partial class CommonFuc
 
     /// <summary>Role modifiers, states, then the acting skill.</summary>
     public static float SetAllAttrUp(int type, float value, BattleUnit unit, BattleSkill skill) =>
-        SetSkillAttrUp(type, SetStateAttrUp(type, SetBaseAttrUp(type, value, unit.Soul), unit), skill);
+        SetSkillAttrUp(type, SetStateAttrUp(type, unit.LastingUp(type, value), unit), skill);
 
     // A worn piece counts as one contribution, and only when it leaves the value higher.
     private static float WornUp(int type, float value, Equip? equip, ref int n)
@@ -187,6 +192,9 @@ public static partial class CommonFuc
         return value;
     }
 
+    /// <summary>A passive skill's factor <paramref name="v"/> off its roots: its gain or loss over 1 scaled as a 加 value is.</summary>
+    internal static float OffRootMultiplier(float v, float h) => MathF.Max(0, 1 + (v > 1 ? (v - 1) * h : (v - 1) / h));
+
     // Off its roots a passive skill gives less and takes more: a gain is scaled by h, a loss divided
     // by it. A factor counts as a gain above 1 and as a loss at or below 1, and never turns negative.
     private static float ApplyPassive(int type, float value, List<ObjectAttribute> attributes, float h, ref int n)
@@ -204,7 +212,7 @@ public static partial class CommonFuc
             {
                 OperatorStr.加 => value + (v > 0 ? v * h : v / h),
                 OperatorStr.乘 when h == 1 => value * v,
-                OperatorStr.乘 => value * MathF.Max(0, 1 + (v > 1 ? (v - 1) * h : (v - 1) / h)),
+                OperatorStr.乘 => value * OffRootMultiplier(v, h),
                 _ => value,
             };
         }

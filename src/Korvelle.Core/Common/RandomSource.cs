@@ -36,17 +36,16 @@ public sealed class SeededRandom : IRandomSource
 /// <summary>The one random source of the whole game. Every rule draws through here, in the order its rule states.</summary>
 public static class GameRandom
 {
-    private static IRandomSource _source = new SeededRandom();
-
+    /// <summary>The current game session's source.</summary>
     public static IRandomSource Source
     {
-        get => _source;
-        set => _source = value ?? throw new ArgumentNullException(nameof(value));
+        get => GameSession.Current.Random;
+        set => GameSession.Current.Random = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public static void Seed(int seed) => _source = new SeededRandom(seed);
+    public static void Seed(int seed) => Source = new SeededRandom(seed);
 
-    public static int R(int a, int b) => _source.R(a, b);
+    public static int R(int a, int b) => Source.R(a, b);
 
-    public static float Rf(float a, float b) => _source.Rf(a, b);
+    public static float Rf(float a, float b) => Source.Rf(a, b);
 }

@@ -5,7 +5,9 @@ namespace Korvelle.Core;
 /// <summary>
 /// Reads the content folder: one sub-folder per asset class, every .json file in sorted path order (so table order
 /// is the same on every machine), each file holding one asset or an array of them. A second pass then resolves the
-/// ids written in asset fields to the filed instances. Faults are gathered, not thrown, so that one run names them all.
+/// ids written in asset fields to the filed instances. Faults are gathered, not thrown, so that one run names them all,
+/// each once at its root: while a file or an asset cannot be read, references are not checked, since every id it held
+/// would be named again as missing.
 /// </summary>
 public static class AssetLoader
 {
@@ -18,24 +20,56 @@ public static class AssetLoader
 
     public static GameContent Load(string scriptObjectFolder)
     {
+        var content = new GameContent();
         if (!Directory.Exists(scriptObjectFolder))
         {
-            throw new DirectoryNotFoundException($"The content folder {scriptObjectFolder} is missing.");
+            content.Problems.Add(new ContentProblem(scriptObjectFolder, "", "", "the content folder is missing"));
+            return content;
         }
 
-        var content = new GameContent();
         foreach (string relative in JsonFiles(scriptObjectFolder))
         {
             ReadFile(scriptObjectFolder, relative, content);
         }
 
+        bool unread = content.Problems.Count > 0;
         foreach (var asset in content.Assets)
         {
             AssetReferenceResolver.Resolve(asset, content.Find, (field, type, id) =>
-                content.Problems.Add(ContentProblem.For(asset, field, MissingReference(content, type, id))));
+            {
+                if (!unread)
+                {
+                    content.Problems.Add(ContentProblem.For(asset, field, MissingReference(content, type, id)));
+                }
+            });
         }
 
+        CheckChains(content);
         return content;
+    }
+
+    /// <summary>
+    /// A chain of traits linked by <see cref="RoleFeature.PreIndex"/> must end: the bloodline walks follow it up and
+    /// down until they run out of links, so a cycle would never let them stop. Each cycle is named once, at its least id.
+    /// </summary>
+    private static void CheckChains(GameContent content)
+    {
+        foreach (var feature in content.PreloadFeature.Values)
+        {
+            var cycle = new List<int>();
+            var link = feature;
+            while (link.PreIndex != 0 && !cycle.Contains(link.index) && content.PreloadFeature.TryGetValue(link.PreIndex, out var pre))
+            {
+                cycle.Add(link.index);
+                link = pre;
+            }
+
+            if (link == feature && cycle.Count > 0 && cycle.Min() == feature.index)
+            {
+                content.Problems.Add(ContentProblem.For(feature, "PreIndex",
+                    $"the chain of predecessors comes back to itself: {string.Join(" → ", cycle.Append(feature.index))}"));
+            }
+        }
     }
 
     private static IEnumerable<string> JsonFiles(string root) =>

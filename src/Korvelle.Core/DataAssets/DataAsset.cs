@@ -6,9 +6,11 @@ namespace Korvelle.Core;
 public abstract class DataAsset
 {
     /// <summary>The asset's id, unique in its table; its digits often carry meaning (a skill id / 1000 is its rarity).</summary>
+    [JsonPropertyOrder(-2)]
     public int index;
 
     /// <summary>The asset's name; the file name when the file does not give one.</summary>
+    [JsonPropertyOrder(-1)]
     public string name = "";
 
     /// <summary>The content file the asset came from, for messages about it.</summary>

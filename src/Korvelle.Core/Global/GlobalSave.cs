@@ -1,3 +1,5 @@
+using Korvelle.Core.LongRun;
+
 namespace Korvelle.Core;
 
 /// <summary>

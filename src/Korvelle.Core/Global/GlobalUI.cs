@@ -1,33 +1,63 @@
+using Korvelle.Core.Headless;
+using Korvelle.Core.UI;
+
 namespace Korvelle.Core;
+
+/// <summary>Starts one duel; the sect rules read the outcome from the record handed to <paramref name="fr"/>.</summary>
+public delegate void FightRunner(Role player, Role enemy, FightResult fr, FightExt ext);
 
 /// <summary>
 /// The registry of the screens, one of each, and the one entry for main-log rows and developer error lines.
-/// A headless run keeps the recording defaults; the game registers its real screens at start-up.
+/// Every screen field holds its recording double until the game registers the real screen, so the rules always
+/// have someone to talk to and a headless run needs no window. The rule objects that panels show (the workshops,
+/// the event dialog, the storehouse, the battle system) are part of the game state: made with it, never replaced,
+/// and their panels attach to them.
 /// </summary>
-public partial class GlobalUI : Singleton<GlobalUI>
+public class GlobalUI : Singleton<GlobalUI>
 {
     public ITips TipJs = new HeadlessTips();
-    public IMapInfo? MapInfoJs;
+    public IMapInfo MapInfoJs = new HeadlessMapInfo();
     public IMain MainJs = new HeadlessMain();
-    public INewGame? NewGameJs;
+    public INewGame NewGameJs = new HeadlessNewGame();
     public LogScrollerController LogScrollerJs = new();
-    public IEventScroller? EventScrollerJs;
-    public IMemberList? MemberListJs;
-    public IMenPaiList? MenPaiListJs;
-    public IMutiBattleList? MutiBattleListJs;
-    public EventController? EventJs;
-    public BattleSystem? BattleJs;
-    public IEquipUI? EquipJs;
-    public IRoleDetail? RoleDetailJs;
-    public IDailyScroller? DailyJs;
-    public StoreHouse? StoreHouseJs;
-    public IWorldUI? WorldUIJs;
-    public IDaDianUI? DaDianJs;
-    public LianQi? LianQiJs;
-    public LianDan? LianDanJs;
-    public GongFa? GongFaJs;
-    public IRelation? RelationJs;
-    public IMarketScroller? MarketJs;
+    public IEventScroller EventScrollerJs = new HeadlessEventScroller();
+    public IMemberList MemberListJs = new HeadlessMemberList();
+    public IMenPaiList MenPaiListJs = new HeadlessMenPaiList();
+    public IMutiBattleList MutiBattleListJs = new HeadlessMutiBattleList();
+    public readonly EventController EventJs = new();
+    public readonly BattleSystem BattleJs = new();
+    public IEquipUI EquipJs = new HeadlessEquipUI();
+    public IRoleDetail RoleDetailJs = new HeadlessRoleDetail();
+    public IDailyScroller DailyJs = new HeadlessDailyScroller();
+    public readonly StoreHouse StoreHouseJs = new();
+    public IWorldUI WorldUIJs = new HeadlessWorldUI();
+    public IDaDianUI DaDianJs = new HeadlessDaDianUI();
+    public readonly LianQi LianQiJs = new();
+    public readonly LianDan LianDanJs = new();
+    public readonly GongFa GongFaJs = new();
+    public IRelation RelationJs = new HeadlessRelation();
+    public IMarketScroller MarketJs = new HeadlessMarketScroller();
+
+    /// <summary>The battle panel the fights report to.</summary>
+    public IBattlePanel BattlePanelJs = new HeadlessBattlePanel();
+
+    /// <summary>
+    /// Runs the duels of raids, plunder, challenges, the divine beast and the blood pool: the battle system's fight
+    /// unless another runner is set (a test that scripts the outcomes).
+    /// </summary>
+    public FightRunner? SectFightRunner;
+
+    public void SectFight(Role player, Role enemy, FightResult fr, FightExt ext)
+    {
+        if (SectFightRunner != null)
+        {
+            SectFightRunner(player, enemy, fr, ext);
+        }
+        else
+        {
+            BattleJs.Fight(player, enemy, fr, ext);
+        }
+    }
 
     /// <summary>
     /// Puts the game's pop-up layer in place. Alerts raised before it existed (a damaged save found at start-up, before

@@ -1,11 +1,12 @@
 namespace Korvelle.Core;
 
-/// <summary>Holds the one instance of T for the whole run, made the first time the class is touched.</summary>
+/// <summary>
+/// The way the rules reach the one instance of T: the instance of the current <see cref="GameSession"/>, made the
+/// first time that session is asked for it.
+/// </summary>
 public class Singleton<T> where T : class, new()
 {
-    protected static readonly T ms_Instance = new();
-
-    public static T Instance => ms_Instance;
+    public static T Instance => GameSession.Current.Get<T>();
 
     protected Singleton()
     {

@@ -7,9 +7,13 @@ public static class Tools
 {
     /// <summary>
     /// Makes the shuffle's generator, one per call, seeded from the system's random source rather
-    /// than the game's shared one. Tests replace it to make a shuffle repeatable.
+    /// than the game's shared one. Tests replace it to make a shuffle repeatable; it belongs to the game session.
     /// </summary>
-    public static Func<Random> NewShuffleGenerator { get; set; } = DefaultShuffleGenerator;
+    public static Func<Random> NewShuffleGenerator
+    {
+        get => GameSession.Current.NewShuffleGenerator;
+        set => GameSession.Current.NewShuffleGenerator = value;
+    }
 
     public static Random DefaultShuffleGenerator() => new(RandomNumberGenerator.GetInt32(int.MaxValue));
 

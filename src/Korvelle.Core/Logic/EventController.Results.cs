@@ -117,8 +117,8 @@ public partial class EventController
                 return "获得了" + n + "<color=#00FFFF>仙石</color>";
             }
             case EventResultTypes.跳转页面:
-                if (ci == 1) UI.WorldUIView.ShowByType(WorldUIType.妖界);
-                else if (ci == 0) UI.WorldUIView.ShowByType(WorldUIType.魔界);
+                if (ci == 1) UI.WorldUIJs.ShowByType(WorldUIType.妖界);
+                else if (ci == 0) UI.WorldUIJs.ShowByType(WorldUIType.魔界);
                 View.Hide();
                 return "";
             default:
@@ -135,7 +135,7 @@ public partial class EventController
 
     /// <summary>Stores an award; a full storehouse refuses it with its own alert and the text claims nothing.</summary>
     static string Store(ItemBase? item) =>
-        item != null && UI.StoreHouseGate.AddItem(item, 1) ? "获得了【" + RenderItemName(item) + "】" : "";
+        item != null && UI.StoreHouseJs.AddItem(item, 1) ? "获得了【" + RenderItemName(item) + "】" : "";
 
     /// <summary>The display name of an item by its kind.</summary>
     internal static string RenderItemName(ItemBase item) => item switch

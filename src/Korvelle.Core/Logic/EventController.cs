@@ -1,3 +1,6 @@
+using Korvelle.Core.Headless;
+using Korvelle.Core.UI;
+
 namespace Korvelle.Core;
 
 /// <summary>
@@ -24,7 +27,7 @@ public partial class EventController
     // True while an expired event is being answered unseen.
     bool _expiring;
 
-    public IEventDialogView View { get; set; } = new RecordedEventDialog();
+    public IEventDialogView View { get; set; } = new HeadlessEventDialogView();
 
     public EventEntity? EventEntity { get => _eventEntity; set => _eventEntity = value; }
     public EventOption? DefaultOption { get => _defaultOption; set => _defaultOption = value; }
@@ -156,12 +159,12 @@ public partial class EventController
         {
             RemoveSame(Data.CommonSave.DailyEvents, ee);
             Data.CommonSave.CurDailyEventsCount += 1;
-            UI.DailyJs?.Reload();
+            UI.DailyJs.Reload();
         }
         else
         {
             RemoveSame(Data.CurrentEvents, ee);
-            UI.EventScrollerJs?.Reload();
+            UI.EventScrollerJs.Reload();
         }
     }
 

@@ -23,7 +23,7 @@ public partial class MainSceneLogic
         }
         var template = candidates[GameRandom.R(0, candidates.Count)];
         Data.CurrentEvents.Add(EventEntity.NewEvent(template, 0));
-        UI.EventScrollerJs?.Reload();
+        UI.EventScrollerJs.Reload();
     }
 
     /// <summary>Drops the undone sect tasks and draws a fresh set.</summary>
@@ -43,6 +43,6 @@ public partial class MainSceneLogic
         var task = EventEntity.NewEvent(candidates[GameRandom.R(0, candidates.Count)], 0);
         task.LeftTime = 120;
         Data.CommonSave.DailyEvents.Add(task);
-        UI.DailyJs?.Reload();
+        UI.DailyJs.Reload();
     }
 }

@@ -63,7 +63,7 @@ public partial class MainSceneLogic
         beast.Load(Data.PreloadRole[boss.curBossId]);
         beast.Lv = boss.levels[boss.curBossId];
         boss.curBoss = beast;
-        UI.WorldUIView.ShowYaoJie();
+        UI.WorldUIJs.ShowYaoJie();
     }
 
     /// <summary>The nest pays out once its beasts are wiped out, and closes unpaid when its time is up.</summary>
@@ -87,7 +87,7 @@ public partial class MainSceneLogic
         {
             // Only what the storehouse took is listed: a full storehouse says so itself.
             string line = "\n" + EventController.RenderItemName(item) + (item.ItemNum != 0 ? "x" + item.ItemNum : "");
-            if (UI.StoreHouseGate.AddItem(item, 1)) text.Append(line);
+            if (UI.StoreHouseJs.AddItem(item, 1)) text.Append(line);
         }
         UI.TipJs.ShowAlert(text.ToString());
     }

@@ -36,12 +36,12 @@ public partial class MainSceneLogic
             if (ee.LeftTime < 0) expired.Add(ee);
         }
         foreach (var ee in expired)
-            (UI.EventJs ??= new EventController()).AnswerExpired(ee);
+            UI.EventJs.AnswerExpired(ee);
 
-        UI.EventScrollerJs?.Reload();
-        UI.LianQiJs?.Produce();
-        UI.LianDanJs?.Produce();
-        UI.GongFaJs?.ProgressUp();
+        UI.EventScrollerJs.Reload();
+        UI.LianQiJs.Produce();
+        UI.LianDanJs.Produce();
+        UI.GongFaJs.ProgressUp();
     }
 
     /// <summary>Everyone ages a year; closed gates count down. <paramref name="year"/> is not used.</summary>

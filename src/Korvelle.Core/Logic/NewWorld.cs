@@ -1,14 +1,17 @@
 namespace Korvelle.Core;
 
 /// <summary>
-/// A new game without a window, for the long-run tool and the benchmarks: the eight sects, the recruit pool and
-/// the demon host as the new-game start makes them, then what the main screen does each time play begins.
+/// A new game: the eight sects, the recruit pool and the demon host as the new-game start makes them; and the one
+/// preparation of play that follows every new game and every load, headless or on the main screen.
 /// </summary>
 public static class NewWorld
 {
     const int FirstMenPaiId = 1000;
     const int StartResource = 10000;
     const int StartFriendship = 10;
+
+    /// <summary>The main-log row that opens play.</summary>
+    public const string WelcomeText = "欢迎来到修仙世界！";
 
     static GlobalData Data => Singleton<GlobalData>.Instance;
 
@@ -45,13 +48,16 @@ public static class NewWorld
         // Every sect starts with one level-1 member, its master.
         foreach (var mp in Data.MenPaiDic.Values.Where(m => m.Id >= FirstMenPaiId && m.Id <= FirstMenPaiId + 7).ToList())
             mp.MasterId = mp.AddRandom(1, 0).RoleId;
-
-        Prepare();
     }
 
-    /// <summary>What the main screen does each time play begins, as far as the rules go.</summary>
+    /// <summary>
+    /// Prepares a new or loaded game for play, once each time play begins: the clock runs, the per-game data that is
+    /// not saved (production, the nest of an old save, the battle styles), the blueprints, a technique for every sect
+    /// without one, the event list, and the welcome row.
+    /// </summary>
     public static void Prepare()
     {
+        var ui = Singleton<GlobalUI>.Instance;
         Singleton<MainSceneLogic>.Instance.ChangeTimeStatus(1);
         Data.LoadProduceInfo();
         if (Data.CommonSave.NestData == null) Data.InitNest();
@@ -59,5 +65,7 @@ public static class NewWorld
         Data.LoadTuZhi();
         foreach (var mp in Data.MenPaiDic.Values)
             if (mp.GongFaId == 0) mp.InitGongFa();
+        ui.EventScrollerJs.Reload();
+        ui.ShowMainLog(MainLogType.消息, WelcomeText);
     }
 }

@@ -85,7 +85,7 @@ public partial class BloodPoolData
         string text = "，成功击败血妖，血脉浓度提升" + density;
 
         int essence = GameRandom.R(0, 3);
-        if (essence > 0 && UI.StoreHouseGate.AddConsumeItemById(BloodEssenceId, essence))
+        if (essence > 0 && UI.StoreHouseJs.AddConsumeItemById(BloodEssenceId, essence))
         {
             text += "，获得血之精华x" + essence;
         }

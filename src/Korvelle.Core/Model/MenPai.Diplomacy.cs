@@ -123,7 +123,7 @@ public partial class MenPai
             target.LingShi += price;
             target.ChangeSetFriendShip(GiftFriendship);
             UI.MainJs.ShowToast("友好度上升5");
-            UI.MenPaiListView.ReloadWithPosition();
+            UI.MenPaiListJs.ReloadWithPosition();
         }, true);
         return true;
     }

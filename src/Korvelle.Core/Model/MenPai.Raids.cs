@@ -116,7 +116,7 @@ public partial class MenPai
             series.Run(attackers, defenders);
             if (show)
             {
-                UI.MutiBattleListView.ShowList(series.tuXiBattleList.Logs);
+                UI.MutiBattleListJs.ShowList(series.tuXiBattleList.Logs);
             }
         }
         else
@@ -278,7 +278,7 @@ public partial class MenPai
         series.Run(attackers, defenders);
         if (show)
         {
-            UI.MutiBattleListView.ShowList(series.tuXiBattleList.Logs);
+            UI.MutiBattleListJs.ShowList(series.tuXiBattleList.Logs);
         }
 
         bool broken = series.Broken(attackers, defenders);
@@ -335,14 +335,14 @@ public partial class MenPai
                 bossData.levels[bossData.curBossId] =
                     Math.Min(bossData.levels.GetValueOrDefault(bossData.curBossId) + 4, Role.MaxLv);
                 bossData.defeated = true;
-                UI.WorldUIView.ShowYaoJie();
+                UI.WorldUIJs.ShowYaoJie();
             }, new FightExt(0, false));
         }
         while (atkIndex < fighters.Count && !bossData.defeated);
 
         if (show)
         {
-            UI.MutiBattleListView.ShowList(tuXiBattleList.Logs);
+            UI.MutiBattleListJs.ShowList(tuXiBattleList.Logs);
         }
 
         if (isWin)
@@ -358,7 +358,7 @@ public partial class MenPai
         string text = "";
         foreach (var drop in Data.PreloadRole[bossData.curBossId].GetDrops(boss.Lv))
         {
-            if (UI.StoreHouseGate.AddItem(drop.item, drop.amount))
+            if (UI.StoreHouseJs.AddItem(drop.item, drop.amount))
             {
                 text += ",获得了【" + drop.item.itemName + "】x " + drop.amount;
             }

@@ -1,8 +1,31 @@
 namespace Korvelle.Core;
 
-// Fighting values are derived on demand from level, aptitudes and the lasting modifiers; nothing is cached.
+// Fighting values are derived on demand from level, aptitudes and the lasting modifiers; the modifiers are gathered
+// once and gathered again whenever one of their sources has changed.
 public partial class Role
 {
+    private LastingModifiers? _modifiers;
+
+    /// <summary>The character's lasting modifiers as its sources stand now.</summary>
+    internal LastingModifiers Modifiers()
+    {
+        if (_modifiers == null || !_modifiers.Matches(this))
+        {
+            _modifiers = LastingModifiers.Gather(this);
+        }
+
+        return _modifiers;
+    }
+
+    /// <summary>Takes modifiers gathered from another character with the very same sources (a pet's battle copy of an earlier fight).</summary>
+    internal void ShareModifiers(LastingModifiers modifiers)
+    {
+        if (modifiers.Matches(this))
+        {
+            _modifiers = modifiers;
+        }
+    }
+
     public int GetAtk() => BaseAttrCal(8, 10, 10, 100, 3, QiLi + QiLi2, 101);
     public int GetDef() => BaseAttrCal(8, 10, 10, 110, 2, TiZhi + TiZhi2, 102);
     public int GetHp() => BaseAttrCal(130, 95, 100, 90, 4, TiZhi + TiZhi2, 103);

@@ -104,7 +104,7 @@ public partial class Role
                 if (effect.type == ConsumableItemEffectType.寿命)
                     candidate = NumberConvert.ToInt(pill.DoOperate(MaxAge, effect));
             if (candidate <= Age) continue;
-            UI.StoreHouseGate.ReduceItem(pill, 1);
+            UI.StoreHouseJs.ReduceItem(pill, 1);
             ShowMainLog(MainLogType.消息, "【" + PlainText.Escape(Name) + "】自己<color=green>服用</color>了" + pill.GetRenderName() + "，寿命增加了" + (candidate - MaxAge) + "年");
             MaxAge = candidate;
             return true;

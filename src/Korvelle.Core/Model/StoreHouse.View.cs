@@ -1,19 +1,7 @@
+using Korvelle.Core.Headless;
+using Korvelle.Core.UI;
+
 namespace Korvelle.Core;
-
-/// <summary>The storehouse panel as the gate sees it: its rows are redrawn after an entry changes.</summary>
-public interface IStoreHouseView
-{
-    /// <summary>Rebuilds the rows; <paramref name="reload"/> false refreshes the visible rows in place.</summary>
-    void Reload(bool reload);
-}
-
-/// <summary>The storehouse panel without a window: it records the refreshes asked of it.</summary>
-public class HeadlessStoreHouseView : IStoreHouseView
-{
-    public List<bool> Reloads { get; } = [];
-
-    public void Reload(bool reload) => Reloads.Add(reload);
-}
 
 public partial class StoreHouse
 {

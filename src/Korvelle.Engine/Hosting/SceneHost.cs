@@ -69,12 +69,13 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         Canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, false, SurfaceFormat.Color,
             DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         Fonts = new GameFonts();
-        UseGameFonts(Stylesheet.Current, Fonts);
+        var resources = new Resources(GraphicsDevice);
+        new Theme(resources, Fonts).Install(Stylesheet.Current);
         // Size commands of rich text name a size in canvas pixels.
         RichTextDefaults.FontResolver = size => Fonts.Get(float.Parse(size, CultureInfo.InvariantCulture));
 
         var root = new Panel { Id = "Canvas", Width = CanvasWidth, Height = CanvasHeight };
-        Scene = new Scene(root, Fonts, new Resources(GraphicsDevice));
+        Scene = new Scene(root, Fonts, resources);
         _desktop = new Desktop
         {
             Root = root,
@@ -96,7 +97,7 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.SetRenderTarget(Canvas);
-        GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Clear(ThemeColors.Desk);
         // Render also reads the pointer and delivers the clicks of this frame.
         _desktop.Render();
         GraphicsDevice.SetRenderTarget(null);
@@ -151,18 +152,5 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
             IsRightButtonDown = state.RightButton == ButtonState.Pressed,
             Wheel = state.ScrollWheelValue,
         };
-    }
-
-    private static void UseGameFonts(Stylesheet stylesheet, GameFonts fonts)
-    {
-        var font = fonts.Get(GameFonts.DefaultSize);
-        stylesheet.LabelStyle.Font = font;
-        stylesheet.TooltipStyle.Font = font;
-        stylesheet.TextBoxStyle.Font = font;
-        stylesheet.ButtonStyle.LabelStyle.Font = font;
-        foreach (var style in stylesheet.LabelStyles.Values)
-        {
-            style.Font = font;
-        }
     }
 }

@@ -14,16 +14,21 @@ namespace Korvelle.Engine;
 /// </summary>
 public static partial class RichText
 {
-    // The colour names the game's texts may use, with the usual HTML values.
+    // The colour names the game's texts may use. The rules chose theirs for a light screen, so the eight they use
+    // are drawn in shades that read on the dark desk; the rest keep their usual HTML values.
     private static readonly Dictionary<string, string> NamedColors = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["aqua"] = "#00FFFF", ["black"] = "#000000", ["blue"] = "#0000FF", ["brown"] = "#A52A2A",
-        ["cyan"] = "#00FFFF", ["darkblue"] = "#0000A0", ["fuchsia"] = "#FF00FF", ["green"] = "#008000",
-        ["grey"] = "#808080", ["gray"] = "#808080", ["lightblue"] = "#ADD8E6", ["lime"] = "#00FF00",
-        ["magenta"] = "#FF00FF", ["maroon"] = "#800000", ["navy"] = "#000080", ["olive"] = "#808000",
-        ["orange"] = "#FFA500", ["purple"] = "#800080", ["red"] = "#FF0000", ["silver"] = "#C0C0C0",
-        ["teal"] = "#008080", ["white"] = "#FFFFFF", ["yellow"] = "#FFFF00",
+        ["black"] = "#AEBBCB", ["blue"] = "#5AA9FF", ["red"] = "#FF5A5A", ["green"] = "#62D67E",
+        ["yellow"] = "#FFD75A", ["orange"] = "#FFA23F", ["brown"] = "#D08A4E", ["gray"] = "#8C98A6", ["grey"] = "#8C98A6",
+        ["aqua"] = "#00FFFF", ["cyan"] = "#00FFFF", ["darkblue"] = "#0000A0", ["fuchsia"] = "#FF00FF",
+        ["lightblue"] = "#ADD8E6", ["lime"] = "#00FF00", ["magenta"] = "#FF00FF", ["maroon"] = "#800000",
+        ["navy"] = "#000080", ["olive"] = "#808000", ["purple"] = "#800080", ["silver"] = "#C0C0C0",
+        ["teal"] = "#008080", ["white"] = "#FFFFFF",
     };
+
+    // The rules' sizes were made for a small screen: above this, a size grows at only a fraction of the rate.
+    private const float FullSizeLimit = 30f;
+    private const float LargeSizeRate = 0.4f;
 
     private const char Command = '/';
 
@@ -160,8 +165,12 @@ public static partial class RichText
 
     private static string? ParseSize(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0f && size <= 512f
-            ? size.ToString(CultureInfo.InvariantCulture)
+            ? DrawnSize(size).ToString(CultureInfo.InvariantCulture)
             : null;
+
+    /// <summary>The canvas size at which a size the rules give is drawn: 55 as 40, 40 as 34, 30 and below as given.</summary>
+    public static float DrawnSize(float size) =>
+        size <= FullSizeLimit ? size : FullSizeLimit + (size - FullSizeLimit) * LargeSizeRate;
 
     private static bool TryEntity(string text, int start, out char decoded, out int length)
     {

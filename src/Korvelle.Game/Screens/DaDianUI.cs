@@ -1,6 +1,6 @@
-using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The panel of the main hall and its buildings; its content comes with the screen itself.</summary>
-public sealed class DaDianUI : BaseUI, IDaDianUI;
+/// <summary>The panel of the main hall and its buildings. Until its screen is built the rules talk to the recording double.</summary>
+public sealed class DaDianUI : PanelView;

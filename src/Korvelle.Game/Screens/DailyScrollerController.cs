@@ -1,6 +1,6 @@
-using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The panel of the sect-task panel; its content comes with the screen itself.</summary>
-public sealed class DailyScrollerController : BaseUI, IDailyScroller;
+/// <summary>The panel of the sect-task panel. Until its screen is built the rules talk to the recording double.</summary>
+public sealed class DailyScrollerController : PanelView;

@@ -1,6 +1,6 @@
-using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The panel of the item and equipment screen; its content comes with the screen itself.</summary>
-public sealed class EquipUI : BaseUI, IEquipUI;
+/// <summary>The panel of the item and equipment screen. Until its screen is built the rules talk to the recording double.</summary>
+public sealed class EquipUI : PanelView;

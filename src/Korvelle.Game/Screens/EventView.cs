@@ -1,9 +1,10 @@
 using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The view of the event dialog; the state and its rules are the <see cref="Core.EventController"/> it holds.</summary>
-public sealed class EventView : BaseUI
+/// <summary>The view of the event dialog; it shows the game state's <see cref="Core.EventController"/>.</summary>
+public sealed class EventView : PanelView
 {
-    public EventController EventController { get; } = new();
+    public EventController EventController => GlobalUI.Instance.EventJs;
 }

@@ -1,9 +1,10 @@
 using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The view of technique research; the state and its rules are the <see cref="Core.GongFa"/> it holds.</summary>
-public sealed class GongFaView : BaseUI
+/// <summary>The view of the technique research; it shows the game state's <see cref="Core.GongFa"/>.</summary>
+public sealed class GongFaView : PanelView
 {
-    public GongFa GongFa { get; } = new();
+    public GongFa GongFa => GlobalUI.Instance.GongFaJs;
 }

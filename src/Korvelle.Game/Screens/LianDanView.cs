@@ -1,9 +1,10 @@
 using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The view of the alchemy workshop; the state and its rules are the <see cref="Core.LianDan"/> it holds.</summary>
-public sealed class LianDanView : BaseUI
+/// <summary>The view of the alchemy workshop; it shows the game state's <see cref="Core.LianDan"/>.</summary>
+public sealed class LianDanView : PanelView
 {
-    public LianDan LianDan { get; } = new();
+    public LianDan LianDan => GlobalUI.Instance.LianDanJs;
 }

@@ -1,9 +1,10 @@
 using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The view of the forging workshop; the state and its rules are the <see cref="Core.LianQi"/> it holds.</summary>
-public sealed class LianQiView : BaseUI
+/// <summary>The view of the forging workshop; it shows the game state's <see cref="Core.LianQi"/>.</summary>
+public sealed class LianQiView : PanelView
 {
-    public LianQi LianQi { get; } = new();
+    public LianQi LianQi => GlobalUI.Instance.LianQiJs;
 }

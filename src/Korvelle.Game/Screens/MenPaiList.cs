@@ -1,6 +1,6 @@
-using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The panel of the sect list and chooser; its content comes with the screen itself.</summary>
-public sealed class MenPaiList : BaseUI, IMenPaiList;
+/// <summary>The panel of the sect list and chooser. Until its screen is built the rules talk to the recording double.</summary>
+public sealed class MenPaiList : PanelView;

@@ -1,6 +1,6 @@
-using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The panel of the records of a series of fights; its content comes with the screen itself.</summary>
-public sealed class MutiBattleList : BaseUI, IMutiBattleList;
+/// <summary>The panel of the records of a series of fights. Until its screen is built the rules talk to the recording double.</summary>
+public sealed class MutiBattleList : PanelView;

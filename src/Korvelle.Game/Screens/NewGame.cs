@@ -1,4 +1,5 @@
 using Korvelle.Core;
+using Korvelle.Core.UI;
 using Korvelle.Engine;
 using Myra.Graphics2D.UI;
 
@@ -8,7 +9,7 @@ namespace Korvelle.Game;
 /// The new-game screen, for now a single start button: it makes a fresh world of the eight sects, the
 /// recruit pool and the demon sect, with the first origin as the player's, and starts the clock.
 /// </summary>
-public sealed class NewGame : BaseUI, INewGame
+public sealed class NewGame : PanelView, INewGame
 {
     private const int FirstOrigin = 0;
 

@@ -1,6 +1,6 @@
-using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The panel of the disciple page; its content comes with the screen itself.</summary>
-public sealed class RoleDetail : BaseUI, IRoleDetail;
+/// <summary>The panel of the disciple page. Until its screen is built the rules talk to the recording double.</summary>
+public sealed class RoleDetail : PanelView;

@@ -1,30 +1,24 @@
+using System.Reflection;
 using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The components the screen templates may name.</summary>
+/// <summary>
+/// The components the screen templates may name: every component class of the game, found by looking, so a new
+/// screen's view needs no line here.
+/// </summary>
 public static class ScreenComponents
 {
+    public static IEnumerable<Type> All { get; } = typeof(ScreenComponents).Assembly.GetTypes()
+        .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
+        .OrderBy(t => t.Name, StringComparer.Ordinal)
+        .ToArray();
+
     public static void Register(Templates templates)
     {
-        templates.Register<Main>();
-        templates.Register<NewGame>();
-        templates.Register<LianQiView>();
-        templates.Register<MarketScrollerController>();
-        templates.Register<DaDianUI>();
-        templates.Register<LianDanView>();
-        templates.Register<GongFaView>();
-        templates.Register<Relation>();
-        templates.Register<EventView>();
-        templates.Register<MenPaiList>();
-        templates.Register<MemberList>();
-        templates.Register<MutiBattleList>();
-        templates.Register<BattleSystemView>();
-        templates.Register<StoreHouseView>();
-        templates.Register<WorldUI>();
-        templates.Register<EquipUI>();
-        templates.Register<RoleDetail>();
-        templates.Register<DailyScrollerController>();
-        templates.Register<Tips>();
+        foreach (var type in All)
+        {
+            templates.Register(type);
+        }
     }
 }

@@ -1,9 +1,10 @@
 using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The view of the storehouse; the state and its rules are the <see cref="Core.StoreHouse"/> it holds.</summary>
-public sealed class StoreHouseView : BaseUI
+/// <summary>The view of the storehouse; it shows the game state's <see cref="Core.StoreHouse"/>.</summary>
+public sealed class StoreHouseView : PanelView
 {
-    public StoreHouse StoreHouse { get; } = new();
+    public StoreHouse StoreHouse => GlobalUI.Instance.StoreHouseJs;
 }

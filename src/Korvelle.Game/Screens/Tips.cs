@@ -1,4 +1,7 @@
 using Korvelle.Core;
+using Korvelle.Core.Headless;
+using Korvelle.Core.UI;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
@@ -6,7 +9,7 @@ namespace Korvelle.Game;
 /// The pop-up layer. Until its alerts and choosers are drawn it keeps every request the way the headless
 /// layer does, so nothing a rule asks is lost.
 /// </summary>
-public sealed class Tips : BaseUI, ITips
+public sealed class Tips : PanelView, ITips
 {
     public HeadlessTips Requests { get; } = new();
 

@@ -1,6 +1,6 @@
-using Korvelle.Core;
+using Korvelle.Engine;
 
 namespace Korvelle.Game;
 
-/// <summary>The panel of the world screen; its content comes with the screen itself.</summary>
-public sealed class WorldUI : BaseUI, IWorldUI;
+/// <summary>The panel of the world screen. Until its screen is built the rules talk to the recording double.</summary>
+public sealed class WorldUI : PanelView;

@@ -21,6 +21,26 @@ public sealed class BattleFixture : SmallWorld
 
     public static ObjectAttribute Mul(int type, float value) => new() { type = type, operatorStr = OperatorStr.乘, value = value };
 
+    /// <summary>Modifiers written as "356+0.5 313*1.5": the attribute id, 加 (+) or 乘 (*), the value.</summary>
+    public static ObjectAttribute[] Mods(string spec) => [.. spec.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(item =>
+    {
+        int at = item.IndexOfAny(['+', '*']);
+        float value = float.Parse(item[(at + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+        return item[at] == '+' ? Add(int.Parse(item[..at]), value) : Mul(int.Parse(item[..at]), value);
+    })];
+
+    /// <summary>The ids of a new trait holding the modifiers of <paramref name="spec"/>, or none when it is empty.</summary>
+    public int[] Traits(int id, string spec)
+    {
+        if (spec.Length == 0)
+        {
+            return [];
+        }
+
+        Feature(id, Mods(spec));
+        return [id];
+    }
+
     public RoleSkill Skill(int id, string name, int rarity = 1, int cooldown = 0, int release = 2, string expression = "atk*1",
         SkillTypes type = SkillTypes.伤害, SkillTarget target = SkillTarget.敌方, SkillElement element = SkillElement.无)
     {

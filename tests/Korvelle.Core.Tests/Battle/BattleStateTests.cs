@@ -112,6 +112,23 @@ public class BattleStateTests : IDisposable
     }
 
     [Fact]
+    public void Damage_over_time_goes_through_the_carrier_attribute_326()
+    {
+        var poison = Poison(5);
+        _fx.Feature(1, Mul(326, 0.5f));
+        var unit = Bare();
+        unit.Soul.FeatureIds = [1];
+        poison.CurDuration = 5;
+        _logic.AddState(unit, Bare(), poison);
+
+        var logs = new List<BattleSkillLog>();
+        _logic.UpdateState(unit, 2, logs);
+
+        Assert.Equal(970, unit.CurrentHp);
+        Assert.Equal(30, logs[0].ExtLogs[0].Value);
+    }
+
+    [Fact]
     public void Adding_a_carried_state_refreshes_its_countdown_and_an_interrupting_state_pauses_every_time()
     {
         var daze = _fx.State(404, "震慑", 3, Add(337, 1));
@@ -171,6 +188,32 @@ public class BattleStateTests : IDisposable
         var fragments = battleSkill.SkillLog!.ExtLogs;
         Assert.Equal(outcome == "none" ? 0 : 1, fragments.Count);
         Assert.All(fragments, f => Assert.Equal((BattleExtLog.StateTypeId, 406), (f.Type, f.StateId)));
+        _random.AssertDone();
+    }
+
+    // A sure back state and a sure self state, each halved by the attacker's resistance to it.
+    [Theory]
+    [InlineData(0.49f, true)]
+    [InlineData(0.5f, false)]
+    public void The_attacker_resistance_weakens_the_states_put_back_on_it_and_those_it_puts_on_itself(float u, bool applied)
+    {
+        var thorns = _fx.State(407, "荆棘", 2);
+        var fury = _fx.State(408, "狂怒", 2);
+        _fx.Feature(1).StateRate =
+        [
+            new StateRate { State = fury, rate = 1, isSelf = true },
+            new StateRate { State = thorns, rate = -0.5f, isResistance = true },
+            new StateRate { State = fury, rate = -0.5f, isResistance = true },
+        ];
+        _fx.Feature(2).StateRate = [new StateRate { State = thorns, rate = 1, isBack = true }];
+        _random.Opening().Opening();
+        var origin = Unit(Fighter("甲", features: [1]), BattleSystem.TeamPlayer);
+        var target = Unit(Fighter("乙", features: [2]), BattleSystem.TeamEnemy);
+        _random.Rf(0, 1, u).Rf(0, 1, u);
+
+        _logic.AttachState(origin.BattleSkills[0], origin, target);
+
+        Assert.Equal(applied ? [thorns, fury] : [], origin.State);
         _random.AssertDone();
     }
 

@@ -199,4 +199,35 @@ public class BattleUnitTests : IDisposable
         Assert.Equal(8f, petUnit.CurSkill.CurReleaseTime);
         _random.AssertDone();
     }
+
+    // A pet of share 0.25 and speed 0.5 with a bite of cooldown 3 and release 4, under a master of 1000 health.
+    [Theory]
+    [InlineData("", 250, 8f, 14f, 5f)]
+    [InlineData("348+0.25", 500, 8f, 14f, 5f)] // the master lends a larger share
+    [InlineData("349+0.5", 250, 4f, 7f, 5f)] // the pet's speed rate rises to 1
+    [InlineData("305*0.5", 250, 4f, 14f, 5f)] // the master's release factor carries over to the pet
+    [InlineData("306*2", 250, 8f, 28f, 10f)] // and its cooldown factor, which also lengthens its own skills
+    public void A_pet_takes_its_share_and_pace_from_the_master_modifiers(string master, int hp, float release, float cooldown, float masterCooldown)
+    {
+        var bite = _fx.Skill(2001, "撕咬", cooldown: 3, release: 4);
+        _fx.Skill(2002, "火球", cooldown: 5);
+        var pet = _fx.Pet(5001, "灵狐", attrRate: 0.25f, speedRate: 0.5f, bite);
+        _fx.Stats(1, hp: 1000, atk: 30, def: 42, Mods(master));
+        var role = Fighter("甲", features: [1], skills: [2002]);
+        role.Pet = pet;
+        _random.Opening().Opening().Opening();
+        var masterUnit = Unit(role, BattleSystem.TeamPlayer);
+        var petRole = new Role();
+        petRole.Load(pet);
+        var petUnit = new BattleUnit();
+        petUnit.LoadPet(masterUnit, petRole, pet, BattleSystem.TeamPlayer, Singleton<BattleLogic>.Instance);
+        petUnit.BattleSkills[0].CurCooldown = 0;
+
+        _random.Draw(hasCooldown: true);
+        var drawn = petUnit.CurSkill;
+
+        Assert.Equal((hp, release, cooldown), (petUnit.MaxHp, drawn.CurReleaseTime, drawn.CurCooldown));
+        Assert.Equal(masterCooldown, masterUnit.BattleSkills.Single(s => s.BaseInfo.index == 2002).Cooldown);
+        _random.AssertDone();
+    }
 }

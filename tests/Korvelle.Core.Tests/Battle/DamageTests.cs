@@ -51,6 +51,36 @@ public class DamageTests : IDisposable
         _random.AssertDone();
     }
 
+    // Attack 100 with atk*2 against defence 50 gives 132.67 before any modifier.
+    [Theory]
+    [InlineData("", "", SkillElement.无, "", false, 132)]
+    [InlineData("356+0.5", "", SkillElement.无, "", false, 159)] // half the defence counts: 39800 / 250
+    [InlineData("", "56+1", SkillElement.无, "", false, 66)] // the resistance of the skill's element divides
+    [InlineData("", "56+1", SkillElement.水, "水", false, 172)] // another element's resistance does not; root x 1.3
+    [InlineData("", "51+1", SkillElement.水, "水", false, 86)]
+    [InlineData("309*2", "313+10", SkillElement.无, "", false, 285)] // the target's damage taken first, then the attacker's dealt
+    [InlineData("6*1.25", "", SkillElement.无, "", false, 165)] // the attacker's bonus for the skill's element
+    [InlineData("", "", SkillElement.无, "", true, 199)]
+    [InlineData("314+0.5", "", SkillElement.无, "", true, 265)] // a critical multiplier of 2
+    [InlineData("345+0.5", "", SkillElement.水, "水", false, 238)] // root factor 0.3 + 1 + 0.5
+    [InlineData("328+2", "", SkillElement.无, "", false, 265)] // speed ratio 1 x 2
+    [InlineData("328+1", "305*0.5", SkillElement.无, "", false, 265)] // a target twice as quick: 1 / 0.5 x 1
+    [InlineData("328+0.5", "", SkillElement.无, "", false, 132)] // kept at 1 at least
+    [InlineData("328+9", "", SkillElement.无, "", false, 663)] // and 5 at most
+    public void Every_damage_factor_of_attacker_and_target_counts(string attacker, string target, SkillElement element, string roots,
+        bool crit, int expected)
+    {
+        var origin = Fighter("甲", features: _fx.Traits(11, attacker));
+        origin.LingGen = [.. roots.Split(',', StringSplitOptions.RemoveEmptyEntries)];
+        _random.Rf(0, 1, 1).Rf(0.92f, 1.08f, 1);
+
+        int damage = _logic.GetDamage(Bare(100, 0, origin), Bare(0, 50, Fighter("乙", features: _fx.Traits(12, target))),
+            NewSkill("atk*2", element: element), crit);
+
+        Assert.Equal(expected, damage);
+        _random.AssertDone();
+    }
+
     [Fact]
     public void An_attacker_without_attack_of_its_own_takes_no_size_reduction()
     {

@@ -99,8 +99,57 @@ public class FightDriverTests : IDisposable
     [InlineData(5, 8, 1f, 1f)]
     public void The_lower_realm_deals_less_by_a_fifth_for_each_realm_between(int playerLv, int enemyLv, float player, float enemy)
     {
-        Begin(Fighter("甲", playerLv), Fighter("乙", enemyLv), opening: 0);
+        var pet = _fx.Pet(5001, "灵狐", 0.5f, 1f);
+        var (p, e) = (Fighter("甲", playerLv), Fighter("乙", enemyLv));
+        (p.Pet, e.Pet) = (pet, pet);
+        Begin(p, e, opening: 0);
         Assert.Equal((player, enemy), (_bs.PlayerUnit.LvBonus, _bs.EnemyUnit.LvBonus), new FloatPairComparer());
+        Assert.Equal((player, enemy), (_bs.PlayerSecUnit.LvBonus, _bs.EnemySecUnit.LvBonus), new FloatPairComparer());
+    }
+
+    [Theory]
+    [InlineData("", "", 0.2f)]
+    [InlineData("305*2", "305*1.5", 0.6f)]
+    [InlineData("305*0.5", "305*0.4", 0.05f)]
+    public void The_action_window_is_a_fifth_of_both_release_factors_and_never_below_a_twentieth(string player, string enemy, float window)
+    {
+        Begin(Fighter("甲", 1, _fx.Traits(2, player)), Fighter("乙", 1, _fx.Traits(3, enemy)));
+        Assert.Equal(window, _bs.CollisionTime, 0.00001f);
+    }
+
+    [Theory]
+    [InlineData(1, 5, 0, 3, "enemy")]
+    [InlineData(1, 0, 5, 3, "enemy")] // both aptitudes count
+    [InlineData(1, 3, 0, 5, "player")]
+    [InlineData(2, 0, 0, 5, "enemy")] // the level comes before agility
+    public void Without_a_first_strike_the_higher_level_then_the_higher_agility_goes_first(int playerLv, int lingQiao, int lingQiao2,
+        int enemyLingQiao, string waits)
+    {
+        var (player, enemy) = (Fighter("甲", playerLv), Fighter("乙"));
+        (player.LingQiao, player.LingQiao2, enemy.LingQiao) = (lingQiao, lingQiao2, enemyLingQiao);
+        Begin(player, enemy, opening: 0);
+        var (first, second) = waits == "enemy" ? (_bs.PlayerUnit, _bs.EnemyUnit) : (_bs.EnemyUnit, _bs.PlayerUnit);
+        Assert.True(Idles(second, 2));
+        _random.Draw();
+        Assert.Equal(BattleUnit.SkillAttack, first.CurSkill.BaseInfo.index);
+        _random.AssertDone();
+    }
+
+    [Fact]
+    public void Opening_states_go_on_the_player_first_and_only_when_the_state_exists()
+    {
+        var guard = _fx.State(301, "护体", 3);
+        var calm = _fx.State(302, "凝神", 3);
+        _fx.Feature(2, Add(351, 301));
+        _fx.Feature(3, Add(351, 302));
+        _fx.Feature(4, Add(351, 399));
+        Begin(Fighter("甲", 1, 2), Fighter("乙", 1, 3));
+        Assert.Equal(new[] { (_bs.PlayerUnit, 301), (_bs.EnemyUnit, 302) }, _bs.skillLogs.Select(l => (l.OriginUnit!, l.ExtLogs[0].StateId)));
+        Assert.Equal((guard, calm), (_bs.PlayerUnit.State.Single(), _bs.EnemyUnit.State.Single()));
+
+        Begin(Fighter("甲", 1, 4), Fighter("乙"));
+        Assert.Empty(_bs.skillLogs);
+        Assert.Empty(_bs.PlayerUnit.State);
     }
 
     [Theory]
@@ -109,11 +158,14 @@ public class FightDriverTests : IDisposable
     [InlineData(0, 0, 50, "enemy")]
     [InlineData(200, 100, 69, "cancel")]
     [InlineData(200, 100, 70, "explode")]
-    public void When_both_sides_act_in_one_window_one_overwhelms_or_the_skills_cancel_or_explode(int playerAtk, int enemyAtk, int draw, string outcome)
+    [InlineData(250, 100, 70, "explode", 0.8f)] // the player's total counts at its realm factor: 200 against 100
+    public void When_both_sides_act_in_one_window_one_overwhelms_or_the_skills_cancel_or_explode(int playerAtk, int enemyAtk, int draw, string outcome,
+        float playerBonus = 1)
     {
         _fx.Stats(2, hp: 10000, atk: playerAtk, def: 50);
         _fx.Stats(3, hp: 10000, atk: enemyAtk, def: 50);
         Begin(BattleFixture.Fighter("甲", features: [2]), BattleFixture.Fighter("乙", features: [3]));
+        _bs.PlayerUnit.LvBonus = playerBonus;
         _random.Draw().Draw().R(1, 100, draw);
         switch (outcome)
         {
@@ -265,6 +317,25 @@ public class FightDriverTests : IDisposable
         Assert.Equal(BattleSkillLog.EndActionCap, Assert.Single(_bs.skillLogs, l => l.EndType != 0).EndType);
         Assert.Equal((1f, 0f), (player.BattleStatus, enemy.BattleStatus));
         _random.AssertDone();
+    }
+
+    [Fact]
+    public void A_fight_in_which_no_unit_can_ever_act_ends_once_as_at_the_action_cap()
+    {
+        // Both basic attacks are replaced by a passive skill, so every unit idles for ever.
+        _fx.Skill(2001, "护体", type: SkillTypes.被动);
+        _fx.Feature(2, Add(353, 2001));
+        var (player, enemy) = (Fighter("甲", 1, 2), Fighter("乙", 1, 2));
+        _random.Dispose();
+        GameRandom.Seed(7);
+
+        var fight = Task.Run(() => _bs.Fight(player, enemy, _results.Add, new FightExt(3, false)));
+
+        Assert.True(fight.Wait(TimeSpan.FromSeconds(10)), "the fight never ended");
+        var result = Assert.Single(_results);
+        Assert.Equal((0, 0), (result.WinTimes, _bs.round));
+        Assert.Equal(BattleSkillLog.EndActionCap, Assert.Single(result.SkillLogs).EndType);
+        Assert.Equal((1f, 1f), (player.BattleStatus, enemy.BattleStatus));
     }
 
     [Theory]

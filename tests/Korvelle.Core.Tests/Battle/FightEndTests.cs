@@ -105,12 +105,14 @@ public class FightEndTests : IDisposable
     [InlineData(0.5f, 0f, 1000, 500)]
     [InlineData(0.5f, 1f, 1000, 1000)]
     [InlineData(2f, 0f, 300, 0)]
-    public void The_loser_curse_strikes_the_winner_unless_resisted(float curse, float resistance, int winnerHp, int expected)
+    [InlineData(2f, 0f, 1000, 700, 30)] // never more than ten times the loser's attack
+    public void The_loser_curse_strikes_the_winner_unless_resisted(float curse, float resistance, int winnerHp, int expected, int loserAtk = 100)
     {
         _fx.Feature(2, Add(318, curse));
         _fx.Feature(3, Add(325, resistance), Add(303, 0.3f));
         var player = Fighter("甲", 3);
         Begin(player, Fighter("乙", 2));
+        _bs.EnemyUnit.Atk = loserAtk;
         _random.R(0, 100, 50);
 
         End(BattleSystem.EndPlayerWon, playerHp: winnerHp);
@@ -123,8 +125,10 @@ public class FightEndTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_winner_drains_spiritual_energy_and_may_learn_a_skill_of_the_loser()
+    [Theory]
+    [InlineData(19, true)]
+    [InlineData(20, false)]
+    public void The_winner_drains_spiritual_energy_and_may_learn_a_skill_of_the_loser(int draw, bool learns)
     {
         _fx.Skill(2001, "火球", rarity: 2);
         _fx.Skill(2002, "天雷", rarity: 5);
@@ -132,13 +136,17 @@ public class FightEndTests : IDisposable
         var (player, enemy) = (Fighter("甲", 2), Fighter("乙"));
         (enemy.Lingqi, enemy.SkillIds) = (4567, [2002, 2001]);
         Begin(player, enemy);
-        _random.R(0, 100, 50).R(0, 100, 19).R(0, 1, 0);
+        _random.R(0, 100, 50).R(0, 100, draw);
+        if (learns)
+        {
+            _random.R(0, 1, 0);
+        }
 
         End(BattleSystem.EndPlayerWon);
 
         Assert.Equal((456, 4567), (player.Lingqi, enemy.Lingqi));
-        Assert.Equal(new[] { 2001 }, player.SkillIds);
-        Assert.Equal(new[] { 0, 0 }, _bs.skillLogs.Skip(1).Select(l => l.ExtLogs[0].Type));
+        Assert.Equal(learns ? [2001] : [], player.SkillIds);
+        Assert.Equal(learns ? [0, 0] : [0], _bs.skillLogs.Skip(1).Select(l => l.ExtLogs[0].Type));
         _random.AssertDone();
     }
 

@@ -74,6 +74,87 @@ public class SkillActionTests : IDisposable
         _random.AssertDone();
     }
 
+    // The player's fireball hits the enemy for 132 unless a row's rule changes that; both start at 1000 health.
+    [Theory]
+    [InlineData("realm on damage", "", "", 1000, 934, 0)] // the attacker's realm factor 0.5: 66
+    [InlineData("thirst", "329+0.2", "", 513, 868, 0)] // at half health the drain is 0.2 x 0.5 of 132
+    [InlineData("reflection", "350+0.25", "311+0.5", 967, 868, 0)] // 0.5 - 0.25 of 132 comes back
+    [InlineData("realm on reflection", "", "311+0.5", 967, 868, 0)] // the reflector's realm factor 0.5
+    [InlineData("reflection cap", "", "311+100", 800, 68, 0)] // never more than the reflector's 200 maximum
+    [InlineData("counter guard", "336+0.2", "312+0.6", 1000, 868, 0)] // 0.4 does not beat the roll of 0.5
+    [InlineData("counter of a counter", "312+1", "312+1", 981, 868, 0)] // the counter is rolled for, never answered
+    [InlineData("execution guard", "315+0.15", "354+0.1", 1000, 94, 0)] // 0.05 x 1000 does not reach 94
+    [InlineData("execution attack guard", "315+0.15", "", 1000, 96, 0)] // 96 is not below 7 x 12
+    [InlineData("shield ignored", "341+0.5", "", 1000, 868, 100)] // a roll of 0.4 does not beat 0.5
+    [InlineData("shield damage", "338*0.5", "", 1000, 934, 34)] // the shield takes half of 132
+    [InlineData("shield skill", "340*1.5", "", 1000, 1000, 300)] // a shield of 200, times 1.5
+    [InlineData("killer at zero", "", "316+1 311+5", 0, 0, 0)] // no self-destruct on a killer the reflection felled
+    public void Every_action_modifier_changes_the_outcome(string rule, string player, string enemy, int playerHp, int enemyHp, int shield)
+    {
+        var (p, e) = Duel(playerTraits: _fx.Traits(2, player), enemyTraits: _fx.Traits(3, enemy));
+        var skill = Fireball(p);
+        switch (rule)
+        {
+            case "realm on damage":
+                p.LvBonus = 0.5f;
+                break;
+            case "thirst":
+                p.CurrentHp = 500;
+                break;
+            case "realm on reflection":
+                e.LvBonus = 0.5f;
+                break;
+            case "reflection cap":
+                e.MaxHp = e.CurrentHp = 200;
+                break;
+            case "execution guard" or "execution attack guard":
+                (p.Atk, e.Def, e.CurrentHp) = (rule == "execution guard" ? 10 : 7, 0, 100);
+                skill = p.BattleSkills.Single(s => s.BaseInfo.index == BattleUnit.SkillAttack);
+                break;
+            case "shield ignored" or "shield damage":
+                e.Shield = 100;
+                break;
+            case "shield skill":
+                skill = new BattleSkill(_fx.Skill(2004, "金钟", expression: "atk*2", type: SkillTypes.护盾, target: SkillTarget.自身), p.Soul);
+                break;
+            case "killer at zero":
+                (p.CurrentHp, e.CurrentHp) = (100, 100);
+                break;
+        }
+
+        switch (rule)
+        {
+            case "counter guard":
+                _random.Strike().Rf(0, 1, 0.5f);
+                break;
+            case "counter of a counter":
+                _random.Strike().Rf(0, 1, 0.5f).Strike().Rf(0, 1, 0.5f).Draw(count: 2);
+                break;
+            case "shield ignored":
+                _random.Strike().Rf(0, 1, 0.4f);
+                break;
+            case "shield damage":
+                _random.Strike().Rf(0, 1, 1);
+                break;
+            case "shield skill":
+                _random.Rf(0, 1, 1).Rf(0, 1, 1).R(1, 100, 99).Rf(0.92f, 1.08f, 1);
+                break;
+            case "killer at zero":
+                _random.Strike().Rf(0, 1, 1);
+                break;
+            default:
+                _random.Strike();
+                break;
+        }
+
+        _random.Draw(count: 2);
+        _bs.ActionSkill(p, e, skill, 0);
+
+        Assert.Equal((playerHp, enemyHp, shield), (p.CurrentHp, e.CurrentHp, p.Shield + e.Shield));
+        Assert.False(_bs.isEnd);
+        _random.AssertDone();
+    }
+
     [Fact]
     public void A_sealed_unit_can_still_use_the_skill_named_attack()
     {

@@ -1,3 +1,5 @@
+using Korvelle.Core;
+
 namespace Korvelle.Core.Tests.Content;
 
 /// <summary>Each rule the content's own rules add catches its fault, named by file and field.</summary>
@@ -30,6 +32,9 @@ public class ContentRuleTests
         { "RoleFeature/f.json", """{ "index": 6101, "ItemRarity": 3, "canGet": true }""", "must not be drawn" },
         { "RoleFeature/f.json", """{ "index": 5017, "ItemRarity": 5, "Attribute": [ { "type": 355, "value": 128 } ] }""", "no RoleState with index 128" },
         { "RoleFeature/f.json", """{ "index": 9103, "ItemRarity": 1, "Attribute": [ { "type": 353, "value": 4101 } ] }""", "no RoleSkill with index 4101" },
+        { "RoleState/s.json", """{ "index": 119, "Attribute": [ { "type": 313, "value": -0.3 } ] }""", "313 scales the damage and takes a factor" },
+        { "RoleFeature/f.json", """{ "index": 3009, "ItemRarity": 3, "Attribute": [ { "type": 2, "operatorStr": "加百分比", "value": 0.15 } ] }""", "2 scales the damage" },
+        { "RoleFeature/f.json", """{ "index": 1020, "ItemRarity": 1, "Attribute": [ { "type": 213, "value": -1 } ] }""", "prints as 100%" },
     };
 
     [Theory]
@@ -41,6 +46,51 @@ public class ContentRuleTests
         var problems = ContentCheck.Run(folder.Path).Select(p => p.ToString()).ToList();
 
         Assert.Contains(problems, p => p.StartsWith(file) && p.Contains(expected));
+    }
+
+    [Fact]
+    public void APassiveSkillCannotReplaceTheBasicAttack()
+    {
+        using var folder = new ContentFolder()
+            .With("RoleSkill/s.json", """{ "index": 4101, "type": "被动" }""")
+            .With("RoleFeature/f.json", """{ "index": 9103, "ItemRarity": 1, "canGet": false, "Attribute": [ { "type": 353, "value": 4101 } ] }""");
+
+        var problem = Assert.Single(ContentCheck.Run(folder.Path)).ToString();
+
+        Assert.StartsWith("RoleFeature/f.json, asset 'f' (9103), field Attribute[0].value: skill 's' (4101) is passive", problem);
+    }
+
+    // Each breaks one name the game's texts and choices hold, in a fresh load of the shipped content.
+    public static TheoryData<string, string> NamedContentFaults => new()
+    {
+        { "rename 狂暴", "guide row 万剑流 names 狂暴, which 0 assets hold" },
+        { "take 守御式 from its fighter", "guide row 反击流 names skill 守御式, and its fighter lacks it" },
+        { "make 天纵之才 undrawable", "the custom start's rarity-5 traits names 天纵之才, which cannot be had" },
+        { "make 3102 unlearnable", "the start disciple learns skill 3102" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedContentFaults))]
+    public void EveryNameTheGameGivesIsKept(string change, string expected)
+    {
+        var content = AssetLoader.Load(TestPaths.ContentScriptObject);
+        switch (change)
+        {
+            case "rename 狂暴":
+                content.PreloadFeature.Values.Single(f => f.featureName == "狂暴").featureName = "狂怒之人";
+                break;
+            case "take 守御式 from its fighter":
+                content.PreloadRole[20011].skills.RemoveAll(s => s.skillName == "守御式");
+                break;
+            case "make 天纵之才 undrawable":
+                content.PreloadFeature.Values.Single(f => f.featureName == "天纵之才").canGet = false;
+                break;
+            case "make 3102 unlearnable":
+                content.PreloadSkill[3102].canGet = false;
+                break;
+        }
+
+        Assert.Contains(ContentCheck.Check(content), p => p.ToString().Contains(expected));
     }
 
     [Fact]

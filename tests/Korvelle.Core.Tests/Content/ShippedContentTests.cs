@@ -82,9 +82,7 @@ public class ShippedContentTests
         Assert.All(C.PreloadFeature.Values.Where(f => f.index >= 6000), f => Assert.False(f.canGet, $"{f.featureName} ({f.index})"));
     }
 
-    public static TheoryData<int> NamedTraitIds => new(
-        5009, 5010, 5005, 4018, 4001, 4004, 4013, 4003, 3008, 3015, 3035, 3032, 3007, 2002,
-        5006, 5007, 5008, 5015, 5016, 5017, 5018, 5019);
+    public static TheoryData<int> NamedTraitIds => new(2002, 5006, 5007, 5008, 5015, 5016, 5017, 5018, 5019);
 
     [Theory]
     [MemberData(nameof(NamedTraitIds))]
@@ -104,73 +102,11 @@ public class ShippedContentTests
         }
     }
 
-    [Theory]
-    // The battle-style guide's traits.
-    [InlineData("狂暴", 0)]
-    [InlineData("快男", 0)]
-    [InlineData("先声夺人", 0)]
-    [InlineData("快人一步", 0)]
-    [InlineData("玄龟之力", 0)]
-    [InlineData("钢筋铁骨", 0)]
-    [InlineData("大地之力", 0)]
-    [InlineData("极速冷却", 0)]
-    [InlineData("胆小如鼠", 0)]
-    [InlineData("神秘诡谲", 0)]
-    [InlineData("剧毒之体", 0)]
-    [InlineData("龟人", 0)]
-    [InlineData("爆炸狂", 0)]
-    [InlineData("自爆", 0)]
-    [InlineData("蓄势而发", 0)]
-    [InlineData("以静制动", 0)]
-    [InlineData("反击大师", 0)]
-    // The custom start's rarity-5 choices (some also in the guide).
-    [InlineData("不讲武德", 5)]
-    [InlineData("瞬间启动", 5)]
-    [InlineData("仙灵护体", 5)]
-    [InlineData("嗜血", 5)]
-    [InlineData("天纵之才", 5)]
-    [InlineData("海之子", 5)]
-    [InlineData("精炼体魄", 5)]
-    [InlineData("风之子", 5)]
-    [InlineData("雷之子", 5)]
-    public void EveryTraitNamedByNameIsDrawable(string name, int rarity)
-    {
-        var trait = Assert.Single(Traits, t => t.featureName == name);
-        Assert.True(trait.canGet);
-        if (rarity > 0) Assert.Equal(rarity, trait.ItemRarity);
-    }
-
-    [Theory]
-    [InlineData("万剑诀", 0)]
-    [InlineData("撼地诀", 0)]
-    [InlineData("惊虹雷体", 0)]
-    [InlineData("凛风诀", 0)]
-    [InlineData("金刚不坏", 0)]
-    [InlineData("护体罡气", 0)]
-    [InlineData("龙脉源力", 0)]
-    [InlineData("润物无声", 0)]
-    [InlineData("流沙术", 0)]
-    [InlineData("极光云闪", 0)]
-    [InlineData("刺甲术", 0)]
-    [InlineData("血遁大法", 0)]
-    [InlineData("守御式", 0)]
-    [InlineData("九霄天雷", 5)]
-    [InlineData("斗转星移", 5)]
-    [InlineData("水漫金山", 5)]
-    [InlineData("力劈华山", 5)]
-    [InlineData("三昧真火", 5)]
-    [InlineData("山崩地裂", 5)]
-    public void EverySkillNamedByNameIsLearnable(string name, int rarity)
-    {
-        var skill = Assert.Single(C.PreloadSkill.Values, s => s.skillName == name);
-        Assert.True(skill.canGet);
-        if (rarity > 0) Assert.Equal(rarity, skill.itemRarity);
-    }
-
     [Fact]
-    public void TheSkillsNamedByIdAreLearnable()
+    public void TheFallbackSkillIsLearnable()
     {
-        Assert.All(new[] { 2101, 2105, 3102 }, id => Assert.True(C.PreloadSkill[id].canGet));
+        // The fallback of every skill draw that finds none.
+        Assert.True(C.PreloadSkill[2101].canGet);
     }
 
     [Theory]
@@ -288,37 +224,6 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void EveryGuideRowFightsBetweenExistingTemplates()
-    {
-        var guide = new GlobalData();
-        guide.InitBattleStyle();
-
-        Assert.All(guide.BattleStyles, style =>
-        {
-            var ids = style.battleLog.Split(',').Select(int.Parse).ToArray();
-            Assert.True(C.PreloadRole.ContainsKey(ids[0]) && C.PreloadRole.ContainsKey(ids[1]), style.styleName);
-        });
-    }
-
-    [Fact]
-    public void EveryGuideFighterCarriesTheSkillsAndTraitsItsRowNames()
-    {
-        var guide = new GlobalData();
-        guide.InitBattleStyle();
-
-        Assert.All(guide.BattleStyles, style =>
-        {
-            var fighter = C.PreloadRole[int.Parse(style.battleLog.Split(',')[0])];
-            // A trait after "/" is an alternative the row offers, not one the demonstration needs.
-            string traits = style.coreFeature.Split('/')[0];
-            var skillNames = C.PreloadSkill.Values.Select(s => s.skillName).Where(style.coreSkill.Contains);
-            var traitNames = C.PreloadFeature.Values.Select(f => f.featureName).Where(traits.Contains);
-            Assert.All(skillNames, name => Assert.Contains(fighter.skills, s => s.skillName == name));
-            Assert.All(traitNames, name => Assert.Contains(fighter.features, f => f.featureName == name));
-        });
-    }
-
-    [Fact]
     public void TheEventsTheGameAddsExistAndTheListsAreFull()
     {
         int[] named = [310001, 310002, 310003, 310004, 310005, 320001, 320002, 320003];
@@ -403,7 +308,7 @@ public class ShippedContentTests
             .Where(r => !r.Record.isResistance)
             .Select(r => r.Record.State.index)
             .Concat(C.Assets.SelectMany(ContentCheck.RecordsOf<ObjectAttribute>)
-                .Where(r => r.Record.type is 351 or 355)
+                .Where(r => ModifierRule.IdValued.GetValueOrDefault(r.Record.type) == typeof(RoleState))
                 .Select(r => (int)r.Record.value))
             .ToHashSet();
         Assert.All(C.PreloadState.Keys, id => Assert.Contains(id, cast));

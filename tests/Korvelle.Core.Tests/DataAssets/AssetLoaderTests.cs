@@ -110,6 +110,15 @@ public class AssetLoaderTests
             "Skills/a.json", """{ "index": 7 }""",
             ["Skills/a.json", "not inside a class folder"]
         },
+        // A chain that loops (and one that leads into the loop) is named once, at the loop's least id.
+        {
+            "RoleFeature/b.json", """[{ "index": 99302, "PreIndex": 99201 }, { "index": 99201, "PreIndex": 99302 }, { "index": 99403, "PreIndex": 99302 }]""",
+            ["RoleFeature/b.json", "'b[1]' (99201)", "field PreIndex", "99201 → 99302 → 99201"]
+        },
+        {
+            "RoleFeature/b.json", """{ "index": 99101, "PreIndex": 99101 }""",
+            ["field PreIndex", "99101 → 99101"]
+        },
     };
 
     [Theory]
@@ -125,6 +134,31 @@ public class AssetLoaderTests
         {
             Assert.Contains(part, problem.ToString());
         }
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsTheOneFaultNamed()
+    {
+        // The state file is cut short; the skills pointing into it would otherwise each be named as well.
+        using var folder = new ContentFolder()
+            .With("RoleState/s.json", """[{ "index": 1 }, { "index": 2 """)
+            .With("RoleSkill/k.json", """[{ "index": 7, "stateRate": [{ "State": 1 }] }, { "index": 8, "stateRate": [{ "State": 2 }] }]""");
+
+        string problem = Assert.Single(AssetLoader.Load(folder.Path).Problems).ToString();
+
+        Assert.StartsWith("RoleState/s.json: not readable", problem);
+    }
+
+    [Fact]
+    public void AMissingFolderIsOnePlainFault()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), "korvelle-no-content-" + Guid.NewGuid().ToString("N"));
+
+        var problem = Assert.Single(AssetLoader.Load(missing).Problems);
+
+        Assert.Equal($"{missing}: the content folder is missing", problem.ToString());
+        var thrown = Assert.Throws<ContentException>(() => new GlobalData().LoadResources(missing));
+        Assert.Equal($"The game content has faults:\n{missing}: the content folder is missing", thrown.Message);
     }
 
     [Fact]

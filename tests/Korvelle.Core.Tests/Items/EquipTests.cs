@@ -160,7 +160,7 @@ public class EquipTests
     public void EachLevelCostsMoreAndSucceedsLessOften(int lv, float factor, float chance)
     {
         using var w = new SectWorld();
-        var forge = w.UI.LianQiJs ??= new LianQi();
+        var forge = w.UI.LianQiJs;
         var equip = new Equip();
         using (ScriptedRandom.Install())
         {

@@ -1,4 +1,5 @@
 using Korvelle.Core;
+using Korvelle.Core.LongRun;
 
 namespace Korvelle.Core.Tests.Save;
 

@@ -26,7 +26,7 @@ public class SavedNameTests
         world.Install(ShippedContent.Tables);
         world.SeedRandom(18);
         NewWorld.Begin(0);
-        var dialog = world.UI.EventJs = new EventController();
+        var dialog = world.UI.EventJs;
         var answered = new HashSet<EventEntity>();
         // A crowded world: every sect with members at several levels, couples in the player's sect.
         foreach (var sect in world.Data.MenPaiDic.Values.Where(s => s.Id is >= 1000 and <= 1007))
@@ -47,7 +47,7 @@ public class SavedNameTests
                 dialog.ShowEvent(ee);
                 dialog.ExecuteOption(ee.Options[0], false);
             }
-            var view = (RecordedEventDialog)dialog.View;
+            var view = (HeadlessEventDialogView)dialog.View;
             lines.AddRange(view.Results.Concat(view.Roles).Concat(view.Pages.SelectMany(p => new[] { p.Title, p.RoleText })));
             view.Results.Clear();
             view.Roles.Clear();

@@ -3,39 +3,19 @@ using Korvelle.Core;
 namespace Korvelle.Core.Tests;
 
 /// <summary>
-/// An empty world for tests that build the few characters, sects and templates they need: a fresh game state with
-/// the counters at their start and the player's sect id set, empty configuration tables (or given ones) and
-/// recording screens, and on request a data folder of its own. Tests share one registry, so dispose puts back every
-/// table, the game state, the screens, the random source, the trait shuffle and the data folder as they were.
+/// An empty world for tests that build the few characters, sects and templates they need: a game session of its
+/// own (empty configuration tables, recording screens, a fresh game state with the counters at their start and the
+/// player's sect id set), and on request a data folder of its own. Dispose puts the previous session back.
 /// </summary>
 public class SmallWorld : IDisposable
 {
     public const int PlayerId = 1000;
 
-    private readonly Action _putBack = Keep();
+    private readonly GameSession.Scope _session = GameSession.Begin();
     private string? _dataFolder;
     private string? _previousDataFolder;
 
-    public SmallWorld()
-    {
-        Install(new GameContent());
-        NewGame();
-
-        var ui = UI;
-        ui.TipJs = Tips;
-        ui.MainJs = Main;
-        ui.LogScrollerJs = new LogScrollerController();
-        ui.BattlePanelJs = BattlePanel;
-        ui.MutiBattleListJs = BattleList;
-        ui.WorldUIJs = WorldScreen;
-        ui.MenPaiListJs = MenPaiList;
-        ui.EquipJs = EquipUI;
-        ui.StoreHouseJs = Store;
-        ui.SectFightRunner = null;
-        ui.EventJs = null;
-        ui.LianQiJs = null;
-        ui.LianDanJs = null;
-    }
+    public SmallWorld() => NewGame();
 
     /// <summary>
     /// A fresh game state: no characters, sects, events or items, no map, the clock running, and the counters at
@@ -69,21 +49,21 @@ public class SmallWorld : IDisposable
 
     public GlobalUI UI => Singleton<GlobalUI>.Instance;
 
-    public HeadlessTips Tips { get; } = new();
+    public HeadlessTips Tips => (HeadlessTips)UI.TipJs;
 
-    public HeadlessMain Main { get; } = new();
+    public HeadlessMain Main => (HeadlessMain)UI.MainJs;
 
-    public HeadlessBattlePanel BattlePanel { get; } = new();
+    public HeadlessBattlePanel BattlePanel => (HeadlessBattlePanel)UI.BattlePanelJs;
 
-    public HeadlessMutiBattleList BattleList { get; } = new();
+    public HeadlessMutiBattleList BattleList => (HeadlessMutiBattleList)UI.MutiBattleListJs;
 
-    public HeadlessWorldUI WorldScreen { get; } = new();
+    public HeadlessWorldUI WorldScreen => (HeadlessWorldUI)UI.WorldUIJs;
 
-    public HeadlessMenPaiList MenPaiList { get; } = new();
+    public HeadlessMenPaiList MenPaiList => (HeadlessMenPaiList)UI.MenPaiListJs;
 
-    public HeadlessEquipUI EquipUI { get; } = new();
+    public HeadlessEquipUI EquipUI => (HeadlessEquipUI)UI.EquipJs;
 
-    public StoreHouse Store { get; } = new();
+    public StoreHouse Store => UI.StoreHouseJs;
 
     /// <summary>The main-log rows posted in this world.</summary>
     public IReadOnlyList<LogData> Log => UI.LogScrollerJs.Rows;
@@ -116,33 +96,9 @@ public class SmallWorld : IDisposable
         return _dataFolder;
     }
 
-    /// <summary>What the world replaces, and how to put it back.</summary>
-    private static Action Keep()
-    {
-        var data = Singleton<GlobalData>.Instance;
-        var ui = Singleton<GlobalUI>.Instance;
-        var tables = (data.PreloadSkill, data.PreloadEvent, data.PreloadState, data.PreloadFeature, data.PreloadXueMai,
-            data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem);
-        var game = (data.RoleIndex, data.MenPaiDic, data.CurrentEvents, data.ItemList, data.NewRoleList, data.Maps,
-            data.StopTime, data.MonthTime, data.CommonSave, data.GlobalSave, data.CommonInt);
-        var screens = (ui.TipJs, ui.MainJs, ui.LogScrollerJs, ui.BattlePanelJs, ui.MutiBattleListJs, ui.WorldUIJs,
-            ui.MenPaiListJs, ui.EquipJs, ui.StoreHouseJs, ui.SectFightRunner, ui.EventJs, ui.LianQiJs, ui.LianDanJs);
-        var (random, shuffle) = (GameRandom.Source, Tools.NewShuffleGenerator);
-        return () =>
-        {
-            (data.PreloadSkill, data.PreloadEvent, data.PreloadState, data.PreloadFeature, data.PreloadXueMai,
-                data.PreloadPet, data.PreloadEquip, data.PreloadRole, data.PreloadConsumableItem) = tables;
-            (data.RoleIndex, data.MenPaiDic, data.CurrentEvents, data.ItemList, data.NewRoleList, data.Maps,
-                data.StopTime, data.MonthTime, data.CommonSave, data.GlobalSave, data.CommonInt) = game;
-            (ui.TipJs, ui.MainJs, ui.LogScrollerJs, ui.BattlePanelJs, ui.MutiBattleListJs, ui.WorldUIJs,
-                ui.MenPaiListJs, ui.EquipJs, ui.StoreHouseJs, ui.SectFightRunner, ui.EventJs, ui.LianQiJs, ui.LianDanJs) = screens;
-            (GameRandom.Source, Tools.NewShuffleGenerator) = (random, shuffle);
-        };
-    }
-
     public virtual void Dispose()
     {
-        _putBack();
+        _session.Dispose();
         if (_dataFolder != null)
         {
             Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, _previousDataFolder);

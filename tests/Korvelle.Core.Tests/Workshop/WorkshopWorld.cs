@@ -7,14 +7,12 @@ internal sealed class WorkshopWorld : IDisposable
 {
     public readonly SectWorld Sect = new();
     public readonly HeadlessWorkshopView ForgeView = new();
-    public readonly LianQi Forge;
-    public readonly LianDan Alchemy = new();
+    public LianQi Forge => Sect.UI.LianQiJs;
+    public LianDan Alchemy => Sect.UI.LianDanJs;
 
     public WorkshopWorld()
     {
-        Forge = new LianQi { View = ForgeView };
-        Sect.UI.LianQiJs = Forge;
-        Sect.UI.LianDanJs = Alchemy;
+        Forge.View = ForgeView;
         // A storehouse of level 1 holds 50 stacks.
         Sect.Data.CommonSave.BuildingLv[BuildingType.仓库] = 1;
     }

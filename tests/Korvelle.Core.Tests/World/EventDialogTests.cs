@@ -16,7 +16,7 @@ public class EventDialogTests : WorldTest
     }
 
     static void FightsEndWith(int winTimes, List<(Role, Role)>? fights = null) =>
-        UI.SectFightRunner = (player, enemy, fr, ext) =>
+        TestWorld.UI.SectFightRunner = (player, enemy, fr, ext) =>
         {
             fights?.Add((player, enemy));
             fr(new BattleHistoryLog(new BattleUnit(), new BattleUnit(), [], 0, 0, 1f, 1f, winTimes));

@@ -180,10 +180,8 @@ public class EventResultTests : WorldTest
     [InlineData(2, new WorldUIType[0])]   // any other page opens nothing, and the dialog still goes
     public void APageJumpOpensTheWorldScreenAndHidesTheDialog(int page, WorldUIType[] tabs)
     {
-        var world = new RecordingWorld();
-        UI.WorldUIJs = world;
         Answer(Result(EventResultTypes.跳转页面, commonIndex: page));
-        Assert.Equal(tabs, world.Tabs);
+        Assert.Equal(tabs, ((HeadlessWorldUI)TestWorld.UI.WorldUIJs).Opened);
         Assert.Equal(1, DialogView.HideCount);
     }
 
@@ -236,11 +234,5 @@ public class EventResultTests : WorldTest
 
         Assert.Equal(100, Player.LingShi);
         Assert.Equal(["无人参与，错过，"], DialogView.Results);
-    }
-
-    sealed class RecordingWorld : IWorldUI
-    {
-        public List<WorldUIType> Tabs { get; } = [];
-        public void ShowByType(WorldUIType type) => Tabs.Add(type);
     }
 }

@@ -141,15 +141,8 @@ public class EventCountdownTests : WorldTest
 
         ee.Rarity = 3;
         var list = new CountingEventList();
-        UI.EventScrollerJs = list;
-        try
-        {
-            Logic.MonthEvent();
-        }
-        finally
-        {
-            UI.EventScrollerJs = null;
-        }
+        TestWorld.UI.EventScrollerJs = list;
+        Logic.MonthEvent();
         Assert.Empty(Data.CurrentEvents);
         Assert.Equal(["终于过期"], LogTexts(MainLogType.事件));
         Assert.Equal([0, 0], list.Counts);   // rebuilt by the answer, then by the month, both after the event left

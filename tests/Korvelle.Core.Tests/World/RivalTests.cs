@@ -122,7 +122,7 @@ public class RaidTests : WorldTest
     readonly List<(Role Player, Role Enemy)> _fights = [];
 
     public RaidTests() =>
-        UI.SectFightRunner = (player, enemy, fr, ext) =>
+        TestWorld.UI.SectFightRunner = (player, enemy, fr, ext) =>
         {
             _fights.Add((player, enemy));
             fr(new BattleHistoryLog(new BattleUnit(), new BattleUnit(), [], 0, 0, 1f, 1f, 1));

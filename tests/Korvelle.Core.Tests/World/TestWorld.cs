@@ -16,20 +16,19 @@ internal static class TestWorld
     public static MainSceneLogic Logic => Singleton<MainSceneLogic>.Instance;
     public static HeadlessTips Tips => (HeadlessTips)UI.TipJs;
     public static HeadlessMain Main => (HeadlessMain)UI.MainJs;
-    public static EventController Dialog => UI.EventJs!;
-    public static RecordedEventDialog DialogView => (RecordedEventDialog)Dialog.View;
+    public static EventController Dialog => UI.EventJs;
+    public static HeadlessEventDialogView DialogView => (HeadlessEventDialogView)Dialog.View;
     public static MenPai Player => Data.GetPlayerMenPai();
 
     /// <summary>
     /// A fresh game state with the player's sect, <paramref name="rivals"/> rival sects (1001 on) and the hidden
-    /// recruit pool and demon host, a fresh event dialog and no divine beast.
+    /// recruit pool and demon host, and no divine beast.
     /// </summary>
     public static void Reset(int rivals = 2)
     {
         SmallWorld.NewGame();
         // The world's months run without a divine beast unless a test brings one.
         Data.CommonSave.BossData = null;
-        UI.EventJs = new EventController();
 
         AddSect(PlayerId, "玄天宗");
         for (int i = 1; i <= rivals; i++)

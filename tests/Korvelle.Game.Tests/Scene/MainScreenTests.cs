@@ -12,6 +12,7 @@ public sealed class MainScreenTests(GameFixture game)
     {
         game.KeepScreenshotOnFailure(nameof(A_new_game_starts_and_the_top_bar_turns_its_first_months), () =>
         {
+            game.FreshGame();
             Assert.True(game.Find("Main/NewGame").ActiveInHierarchy());
             Assert.True(GlobalData.Instance.StopTime);
             game.Click("Main/NewGame/BtnBegin");
@@ -21,7 +22,7 @@ public sealed class MainScreenTests(GameFixture game)
             Assert.True(game.FramesUntil(() => game.LabelText("Main/TopBar/TextTime") != "", 10));
             Assert.Equal("第1年1月", game.LabelText("Main/TopBar/TextTime"));
             Assert.Equal(1, GlobalData.Instance.CommonInt["month"]);
-            Assert.Contains(GlobalUI.Instance.LogScrollerJs.Rows, row => row.Log == Main.WelcomeText);
+            Assert.Contains(GlobalUI.Instance.LogScrollerJs.Rows, row => row.Log == NewWorld.WelcomeText);
             Assert.Equal(0, Autosave().CommonInt["month"]);
             Assert.Equal(10, Autosave().MenPaiDic.Count);
 
@@ -46,6 +47,25 @@ public sealed class MainScreenTests(GameFixture game)
             game.Main.CheckInit();
             Assert.Equal(parts, game.Find("Main").Children().Count());
             Assert.Equal(11, GlobalData.Instance.BattleStyles.Count);
+        });
+    }
+
+    [Fact]
+    public void A_new_game_prepares_play_once_each_vacancy_warning_then_the_welcome()
+    {
+        game.KeepScreenshotOnFailure(nameof(A_new_game_prepares_play_once_each_vacancy_warning_then_the_welcome), () =>
+        {
+            game.FreshGame();
+
+            game.Click("Main/NewGame/BtnBegin");
+
+            var rows = GlobalUI.Instance.LogScrollerJs.Rows.Select(row => row.Log ?? "").ToList();
+            var welcome = rows.IndexOf(NewWorld.WelcomeText);
+            Assert.True(welcome > 0, string.Join("\n", rows));
+            var warnings = rows[..welcome].Where(row => row.EndsWith("长老职位空缺，请尽快设置", StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(warnings);
+            Assert.Equal(warnings.Distinct(), warnings);
+            Assert.Single(rows, NewWorld.WelcomeText);
         });
     }
 
@@ -92,12 +112,6 @@ public sealed class MainScreenTests(GameFixture game)
         game.Frames(40);
         Assert.False(toast.ActiveInHierarchy());
     }
-
-    [Theory]
-    [InlineData(0, "封闭山门")]
-    [InlineData(20, "<color=red>封闭中</color>:20年")]
-    public void The_gate_caption_shows_the_years_left(int closeTime, string caption) =>
-        Assert.Equal(caption, Main.GateText(closeTime));
 
     private static GlobalSave.SaveStruct Autosave() =>
         Singleton<GlobalSave>.Instance.Store.Load<GlobalSave.SaveStruct>(GlobalSave.SaveKey, AutosaveFile)!;

@@ -1,4 +1,4 @@
-namespace Korvelle.Core;
+namespace Korvelle.Core.LongRun;
 
 /// <summary>
 /// Where a headless run keeps its saves: the folder asked for, else the one the data-folder variable names, else a

@@ -1,4 +1,4 @@
-namespace Korvelle.Core;
+namespace Korvelle.Core.LongRun;
 
 /// <summary>What a run did and every check that failed.</summary>
 public sealed class RunSummary

@@ -1,5 +1,5 @@
 
-namespace Korvelle.Core;
+namespace Korvelle.Core.LongRun;
 
 /// <summary>What must hold of the world after every month.</summary>
 public static class WorldChecks

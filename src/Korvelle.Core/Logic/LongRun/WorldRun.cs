@@ -1,13 +1,16 @@
 using System.Collections;
 using System.Text.Json;
+using Korvelle.Core.Headless;
+using Korvelle.Core.UI;
 
-namespace Korvelle.Core;
+namespace Korvelle.Core.LongRun;
 
 /// <summary>
 /// One headless game: a new world, then month after month through the real schedule. The autosave of every
 /// third month is read straight back and must describe the same world; the checks run after every month.
 /// The player answers each new event with one of its options and every pop-up with its first choice, takes
-/// recruits while there is room and marries off a couple a year.
+/// recruits while there is room and marries off a couple a year. The run plays in the current game session and
+/// leaves its world there; a caller whose own game matters runs it in a session of its own.
 /// </summary>
 public sealed class WorldRun(RunOptions options)
 {
@@ -22,9 +25,6 @@ public sealed class WorldRun(RunOptions options)
     public RunSummary Run()
     {
         var sink = GameLog.Sink;
-        var shuffle = Tools.NewShuffleGenerator;
-        var panel = UI.BattlePanelJs;
-        var storeView = UI.StoreHouseGate.View;
         string? dataDir = Environment.GetEnvironmentVariable(SaveFolder.EnvironmentVariable);
         // Data faults and refusals are the game's own business here; the summary reports the run's checks.
         GameLog.Sink = new QuietLog();
@@ -46,9 +46,6 @@ public sealed class WorldRun(RunOptions options)
         finally
         {
             GameLog.Sink = sink;
-            Tools.NewShuffleGenerator = shuffle;
-            UI.BattlePanelJs = panel;
-            UI.StoreHouseGate.View = storeView;
             // Later saves of the same process go where they went before, not into the run's folder.
             Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, dataDir);
         }
@@ -67,10 +64,11 @@ public sealed class WorldRun(RunOptions options)
         GameRandom.Seed(options.Seed);
         Data.LoadResources();
         NewWorld.Begin(GameRandom.R(0, 8));
-        var dialog = UI.EventJs ??= new EventController();
+        NewWorld.Prepare();
+        var dialog = UI.EventJs;
         dialog.View = new UnseenDialog();
         UI.BattlePanelJs = new UnseenBattlePanel();
-        UI.StoreHouseGate.View = new UnseenStoreHouse();
+        UI.StoreHouseJs.View = new UnseenStoreHouse();
 
         var clock = new MonthClock(new MonthJobs(RunRoutine), new SavingTopBar(this));
         for (int i = 0; i < options.Years * 12 && _summary.Failures.Count == 0; i++)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Korvelle.Core.Headless;
+using Korvelle.Core.UI;
 
 namespace Korvelle.Core;
 
@@ -197,7 +199,7 @@ public abstract class Workshop
         }
 
         var (item, renderName) = Make(data);
-        UI.StoreHouseGate.AddItem(item, 1);
+        UI.StoreHouseJs.AddItem(item, 1);
         UI.ShowMainLog(MainLogType.生产, "成功炼制了【" + renderName + "】");
         Progress = 0;
         if (!IsContinue)

@@ -159,7 +159,7 @@ public partial class Equip : ItemBase
     /// <summary>Spirit stones, and as many beast cores, for the next level: a share of the forging work of this rarity.</summary>
     public int GetUpgradeCost()
     {
-        var forge = Singleton<GlobalUI>.Instance.LianQiJs ??= new LianQi();
+        var forge = Singleton<GlobalUI>.Instance.LianQiJs;
         return NumberConvert.ToInt(UpgradeCostFactor[_lv + 1] * forge.GetMaxProgress(ItemRarity)) / 2;
     }
 
@@ -189,7 +189,7 @@ public partial class Equip : ItemBase
         if (GameRandom.Rf(0f, 1f) <= chance)
         {
             Upgrade(1);
-            ui.EquipView.Reload();
+            ui.EquipJs.Reload();
             ui.MainJs.ShowToast("强化成功");
         }
         else

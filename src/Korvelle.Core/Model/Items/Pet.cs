@@ -33,8 +33,37 @@ public partial class Pet : ItemBase
 
     public RolePetData Info() => Data.PreloadPet[ItemId];
 
+    // The lasting modifiers of the pet's battle copy, kept from one fight to the next while nothing they come from changes.
+    private LastingModifiers? _battleCopyModifiers;
+
     // The last stage whose grade the pet has reached; the template's own list, not a copy.
-    private PetLvAttr? Stage => Info().petAttr.LastOrDefault(a => a.rarity <= ItemRarity);
+    private PetLvAttr? Stage
+    {
+        get
+        {
+            var stages = Info().petAttr;
+            for (int i = stages.Count - 1; i >= 0; i--)
+            {
+                if (stages[i].rarity <= ItemRarity)
+                {
+                    return stages[i];
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Gives the pet's battle copy <paramref name="copy"/> the modifiers an earlier copy gathered, when they still apply.</summary>
+    internal void ShareBattleCopyModifiers(Role copy)
+    {
+        if (_battleCopyModifiers != null)
+        {
+            copy.ShareModifiers(_battleCopyModifiers);
+        }
+
+        _battleCopyModifiers = copy.Modifiers();
+    }
 
     [JsonIgnore] public List<RoleFeature> Features => Stage?.features ?? new List<RoleFeature>();
     [JsonIgnore] public List<RoleSkill> Skills => Stage?.skills ?? new List<RoleSkill>();
@@ -51,7 +80,7 @@ public partial class Pet : ItemBase
     public bool UpGrade()
     {
         var ui = Singleton<GlobalUI>.Instance;
-        var store = ui.StoreHouseGate;
+        var store = ui.StoreHouseJs;
         int grade = ItemRarity;
         var food = Data.ItemList.Find(i => !ReferenceEquals(i, this) && i.ItemType == ItemType.宠物
             && i.ItemId == ItemId && i.ItemRarity == grade && i.ItemNum >= 2);

@@ -1,7 +1,0 @@
-namespace Korvelle.Core;
-
-public partial class GlobalUI
-{
-    /// <summary>The battle panel the fights report to.</summary>
-    public IBattlePanel BattlePanelJs = new HeadlessBattlePanel();
-}

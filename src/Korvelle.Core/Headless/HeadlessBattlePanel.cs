@@ -1,0 +1,41 @@
+using Korvelle.Core.UI;
+
+namespace Korvelle.Core.Headless;
+
+/// <summary>
+/// The battle panel without a window: it counts what the fights asked of it and keeps the latest of each, so a long
+/// headless run does not hold every report.
+/// </summary>
+public class HeadlessBattlePanel : IBattlePanel
+{
+    public int Clears { get; private set; }
+    public int RoleInfoCount { get; private set; }
+    public (BattleUnit Player, BattleUnit Enemy)? LastRoleInfo { get; private set; }
+    public int InitStatusCount { get; private set; }
+    public (string Player, string Enemy)? LastInitStatus { get; private set; }
+    public int RoleEndCount { get; private set; }
+    public int ReportCount { get; private set; }
+    public string? LastReport { get; private set; }
+
+    public void ClearLog() => Clears++;
+
+    public void SetRoleInfo(BattleUnit player, BattleUnit enemy)
+    {
+        RoleInfoCount++;
+        LastRoleInfo = (player, enemy);
+    }
+
+    public void SetInitStatus(string playerText, string enemyText)
+    {
+        InitStatusCount++;
+        LastInitStatus = (playerText, enemyText);
+    }
+
+    public void SetRoleEnd(BattleUnit player, BattleUnit enemy) => RoleEndCount++;
+
+    public void ShowReport(string report)
+    {
+        ReportCount++;
+        LastReport = report;
+    }
+}

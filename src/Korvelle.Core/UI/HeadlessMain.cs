@@ -1,9 +1,0 @@
-namespace Korvelle.Core;
-
-/// <summary>The main screen without a window: it records the toasts the rules showed.</summary>
-public class HeadlessMain : IMain
-{
-    public List<string> Toasts { get; } = [];
-
-    public void ShowToast(string message) => Toasts.Add(message);
-}

@@ -1,0 +1,20 @@
+namespace Korvelle.Core.UI;
+
+/// <summary>What a fight asks of the battle panel. The game registers the real panel; headless runs keep the recording default.</summary>
+public interface IBattlePanel
+{
+    /// <summary>Empties the report text at the start of a fight.</summary>
+    void ClearLog();
+
+    /// <summary>Fills the two role cards; done for every fight, shown or not.</summary>
+    void SetRoleInfo(BattleUnit player, BattleUnit enemy);
+
+    /// <summary>The two opening-status texts.</summary>
+    void SetInitStatus(string playerText, string enemyText);
+
+    /// <summary>The end health bars of a shown fight.</summary>
+    void SetRoleEnd(BattleUnit player, BattleUnit enemy);
+
+    /// <summary>Opens the panel in front of the others (the game clock stops while it is open) with this report.</summary>
+    void ShowReport(string report);
+}

@@ -1,0 +1,4 @@
+namespace Korvelle.Core.UI;
+
+/// <summary>The tile information of the map; the rules ask nothing of it yet.</summary>
+public interface IMapInfo;
