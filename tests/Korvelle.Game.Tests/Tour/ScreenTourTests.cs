@@ -14,20 +14,31 @@ public sealed class ScreenTourTests(GameFixture game)
         tour.BuildWorld();
 
         var faults = new List<string>();
-        foreach (var (name, open) in stops)
+        try
         {
-            try
+            foreach (var (width, height, folder) in Tour.Passes)
             {
-                open(tour);
-                tour.Frames(3);
-            }
-            catch (Exception e)
-            {
-                faults.Add($"{name}: {e}");
-            }
+                tour.ResizeWindow(width, height);
+                foreach (var (name, open) in stops)
+                {
+                    try
+                    {
+                        open(tour);
+                        tour.Frames(3);
+                    }
+                    catch (Exception e)
+                    {
+                        faults.Add($"{name} at {width}×{height}: {e}");
+                    }
 
-            tour.Keep(name);
-            tour.CloseAll();
+                    tour.Keep(folder, name);
+                    tour.CloseAll();
+                }
+            }
+        }
+        finally
+        {
+            tour.ResizeWindow(Tour.Passes[0].Width, Tour.Passes[0].Height);
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));

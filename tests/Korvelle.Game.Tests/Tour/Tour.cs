@@ -19,7 +19,8 @@ public sealed class Tour(GameFixture game)
     public const int Seed = 30;
     public const int Years = 30;
 
-    public static readonly (int Width, int Height, string Folder)[] Sizes = [(1600, 900, ""), (1280, 720, "1280x720")];
+    /// <summary>The window sizes of the two passes and the folders below artifacts/tour their pictures go to.</summary>
+    public static readonly (int Width, int Height, string Folder)[] Passes = [(1600, 900, ""), (1280, 720, "1280x720")];
 
     public GameFixture Game => game;
 
@@ -76,25 +77,32 @@ public sealed class Tour(GameFixture game)
         game.Frames(1);
     }
 
-    /// <summary>Keeps the window as it looks now, at each tour size.</summary>
-    public void Keep(string name)
+    /// <summary>Makes the window <paramref name="width"/>×<paramref name="height"/>, as a player may, and lays it out again.</summary>
+    public void ResizeWindow(int width, int height)
+    {
+        var graphics = (GraphicsDeviceManager)game.Game.Services.GetService(typeof(IGraphicsDeviceManager));
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        graphics.ApplyChanges();
+        game.Frames(2);
+    }
+
+    /// <summary>Keeps the window as it looks now, at its size, as the picture <paramref name="name"/> of <paramref name="folder"/>.</summary>
+    public void Keep(string folder, string name)
     {
         var device = game.Game.GraphicsDevice;
-        using var batch = new SpriteBatch(device);
-        foreach (var (width, height, folder) in Sizes)
-        {
-            using var target = new RenderTarget2D(device, width, height);
-            device.SetRenderTarget(target);
-            device.Clear(Color.Black);
-            batch.Begin(samplerState: SamplerState.LinearClamp);
-            batch.Draw(game.Game.Canvas, new Rectangle(0, 0, width, height), Color.White);
-            batch.End();
-            device.SetRenderTarget(null);
-            var dir = Path.Combine(ArtifactsFolder, "tour", folder);
-            Directory.CreateDirectory(dir);
-            using var file = File.Create(Path.Combine(dir, name + ".png"));
-            target.SaveAsPng(file, width, height);
-        }
+        var (width, height) = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        var desktop = game.Scene.Root.Desktop;
+        using var target = new RenderTarget2D(device, width, height);
+        desktop.UpdateLayout();
+        device.SetRenderTarget(target);
+        device.Clear(Color.Black);
+        desktop.RenderVisual();
+        device.SetRenderTarget(null);
+        var dir = Path.Combine(ArtifactsFolder, "tour", folder);
+        Directory.CreateDirectory(dir);
+        using var file = File.Create(Path.Combine(dir, name + ".png"));
+        target.SaveAsPng(file, width, height);
     }
 
     private static string ArtifactsFolder
