@@ -27,7 +27,7 @@ public sealed class Main : Component, IMain
 
     private TopBar _topBar = null!;
     private MonthClock _clock = null!;
-    private NewGame? _newGame;
+    private NewGameView? _newGame;
     private bool _partsMade;
     private Routine? _pendingHide;
     private Placeholder? _placeholder;
@@ -76,10 +76,9 @@ public sealed class Main : Component, IMain
 
         // A snapshot without sects (a restart leaves one) still hands over the cross-run data: the music follows its switch here too.
         ApplyMusicSwitch();
-        _newGame ??= LoadPartView(NewGameTemplate).GetComponent<NewGame>()
-            ?? throw new InvalidDataException("The new-game template has no NewGame component");
-        UI.NewGameJs = _newGame;
-        _newGame.Show();
+        _newGame ??= LoadPartView(NewGameTemplate).GetComponent<NewGameView>()
+            ?? throw new InvalidDataException("The new-game template has no NewGameView component");
+        _newGame.Screen.Show();
     }
 
     protected override void FixedUpdate() => _clock.FixedStep(Scene.FixedStep);
