@@ -16,8 +16,15 @@ public class ContentRuleTests
         { "EventData/e.json", Task + """, "defautlOption": { "results": [ { "type": "灵石", "rarity": 2 } ] } }""", "least rarity 1" },
         { "EventData/e.json", """{ "index": 210101, "rarity": 2, "maxRarity": 4, "options": [ { "results": [ { "type": "灵石", "rarity": 2 } ] } ] }""", "no result of rarity 1 or less" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "optionName": "空" } ] }""", "no result of rarity 1 or less" },
-        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": 6.2 } ] } ] }""", "outside 0..6.1" },
-        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": -0.1 } ] } ] }""", "outside 0..6.1" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": 6.2 } ] } ] }""", "outside -2.2..6.1" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": -2.3 } ] } ] }""", "outside -2.2..6.1" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "装备", "addition": -1 } ] } ] }""", "a 装备 award cannot be a loss" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "灵石" } ] }, { "results": [ { "type": "无事发生" } ] } ] }""", "options[1].results: every result is that nothing happened" },
+        {
+            "EventData/e.json",
+            """[ { "index": 210101, "options": [ { "results": [ { "type": "次级事件", "commonIndex": 400001 } ] } ] }, { "index": 400001, "options": [ { "results": [ { "type": "灵石" } ] } ] } ]""",
+            "a follow-up without a fight shows its options only"
+        },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "weight": -1 } ] } ] }""", "negative weight" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "次级事件", "commonIndex": 400001 } ] } ] }""", "no follow-up EventData with index 400001" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "needBattle": true, "roleDataId": 30001 } ] }""", "no RoleData with index 30001" },
@@ -46,6 +53,19 @@ public class ContentRuleTests
         var problems = ContentCheck.Run(folder.Path).Select(p => p.ToString()).ToList();
 
         Assert.Contains(problems, p => p.StartsWith(file) && p.Contains(expected));
+    }
+
+    [Fact]
+    public void AFullEventTableNeedsAQuarterOfEventsThatCanCost()
+    {
+        string Event(int i, float addition) =>
+            $$"""{ "index": {{210101 + i}}, "options": [ { "results": [ { "type": "灵石", "addition": {{addition}} } ] } ] }""";
+        string Table(int costing) => "[" + string.Join(",", Enumerable.Range(0, 20).Select(i => Event(i, i < costing ? -1 : 1))) + "]";
+        using var four = new ContentFolder().With("EventData/e.json", Table(4));
+        using var five = new ContentFolder().With("EventData/e.json", Table(5));
+
+        Assert.Equal("EventData: only 4 of 20 events can cost anything; a quarter at least must", Assert.Single(ContentCheck.Run(four.Path)).ToString());
+        Assert.Empty(ContentCheck.Run(five.Path));
     }
 
     [Fact]
@@ -98,7 +118,7 @@ public class ContentRuleTests
     {
         using var folder = new ContentFolder()
             .With("RoleData/r.json", """{ "index": 30001 }""")
-            .With("EventData/f.json", """{ "index": 400001, "options": [ { "results": [ { "type": "灵石" } ] } ] }""")
+            .With("EventData/f.json", """{ "index": 400001, "options": [ { "results": [ { "type": "灵石" } ] }, { "results": [ { "type": "气运", "addition": -1 } ] } ] }""")
             .With("EventData/e.json", """
                 { "index": 210101, "rarity": 2, "maxRarity": 5,
                   "options": [ { "needBattle": true, "roleDataId": 30001, "results": [ { "type": "次级事件", "commonIndex": 400001, "addition": 6.1 } ] } ],
