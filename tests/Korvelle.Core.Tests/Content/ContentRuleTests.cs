@@ -42,6 +42,7 @@ public class ContentRuleTests
         { "RoleState/s.json", """{ "index": 119, "Attribute": [ { "type": 313, "value": -0.3 } ] }""", "313 scales the damage and takes a factor" },
         { "RoleFeature/f.json", """{ "index": 3009, "ItemRarity": 3, "Attribute": [ { "type": 2, "operatorStr": "加百分比", "value": 0.15 } ] }""", "2 scales the damage" },
         { "RoleFeature/f.json", """{ "index": 1020, "ItemRarity": 1, "Attribute": [ { "type": 213, "value": -1 } ] }""", "prints as 100%" },
+        { "RoleFeature/f.json", """{ "index": 3044, "ItemRarity": 3, "Attribute": [ { "type": 326, "operatorStr": "乘", "value": 1.2 } ] }""", "hurts the owner" },
     };
 
     [Theory]
@@ -66,6 +67,33 @@ public class ContentRuleTests
 
         Assert.Equal("EventData: only 4 of 20 events can cost anything; a quarter at least must", Assert.Single(ContentCheck.Run(four.Path)).ToString());
         Assert.Empty(ContentCheck.Run(five.Path));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(""", "stateRate": [ { "State": 1, "rate": 0.1 } ]""", false)] // a drawable skill carries it
+    [InlineData(""", "canGet": false, "stateRate": [ { "State": 1, "rate": 0.1 } ]""", true)] // a hidden one does not count
+    public void AStateATraitInflictsIsCarriedByADrawableSkill(string skillTail, bool fault)
+    {
+        using var folder = new ContentFolder()
+            .With("RoleState/s.json", """{ "index": 1, "name": "封印" }""")
+            .With("RoleSkill/k.json", $$"""[ { "index": 1101 }, { "index": 520{{skillTail}} } ]""")
+            .With("RoleFeature/f.json", """{ "index": 6104, "canGet": false, "StateRate": [ { "State": 1, "rate": 0.1 } ] }""");
+
+        var problems = ContentCheck.Run(folder.Path).Select(p => p.ToString());
+
+        Assert.Equal(fault ? ["RoleFeature/f.json, asset 'f' (6104), field StateRate[0].State: no drawable skill carries state '封印' (1), so this chance never fires"] : [], problems);
+    }
+
+    [Fact]
+    public void AStateCarriedByTheSourcesOwnAttachedSkillFires()
+    {
+        using var folder = new ContentFolder()
+            .With("RoleState/s.json", """{ "index": 1 }""")
+            .With("RoleSkill/k.json", """[ { "index": 1101 }, { "index": 513, "canGet": false, "stateRate": [ { "State": 1, "rate": 0.5 } ] } ]""")
+            .With("RoleFeature/f.json", """{ "index": 9108, "ItemRarity": 1, "canGet": false, "attachSkills": [ { "skill": 513, "rate": 0.05 } ], "StateRate": [ { "State": 1, "rate": 0.04 } ] }""");
+
+        Assert.Empty(ContentCheck.Run(folder.Path));
     }
 
     [Fact]
