@@ -40,7 +40,7 @@ public partial class BattleLogic
         else if (log.IsDot)
         {
             string targetTag = TargetTag(log.TargetUnit);
-            foreach (var ext in log.ExtLogs)
+            foreach (var ext in log.Fragments)
             {
                 textBattleLog.AppendReplacing(ext.Des, BattleExtLog.PlaceHolderTargetName, targetTag);
             }
@@ -56,7 +56,7 @@ public partial class BattleLogic
                 AppendActionLine(log, textBattleLog);
             }
 
-            foreach (var ext in log.ExtLogs)
+            foreach (var ext in log.Fragments)
             {
                 if (extTextTypeAfter1.Contains(ext.Type))
                 {
@@ -91,7 +91,7 @@ public partial class BattleLogic
     {
         string verb = log.AttachTime > 0 ? "<color=yellow>附加(" + log.AttachTime + ")</color>使用了" : "使用了";
         string blocked = "";
-        foreach (var ext in log.ExtLogs)
+        foreach (var ext in log.Fragments)
         {
             switch (ext.Type)
             {
@@ -132,7 +132,7 @@ public partial class BattleLogic
 
         text.Append(blocked);
         AppendOutcome(log, text);
-        foreach (var ext in log.ExtLogs)
+        foreach (var ext in log.Fragments)
         {
             if (extTextTypeIng1.Contains(ext.Type))
             {
