@@ -1,17 +1,17 @@
-using System.Text;
-
 namespace Korvelle.Core;
 
 /// <summary>
 /// The report text the battle panel shows. It grows record by record; the name placeholders are replaced over the
 /// part of the text that may still hold one, which gives the same text as replacing over the whole of it. A placeholder
 /// begins and ends with '%', so while none has been written since the text was last clean, there is nothing to replace.
+/// The text is one buffer kept for the next report, so a report costs its own string and little else.
 /// </summary>
 public class BattleLogText
 {
     private static readonly int Overlap = Math.Max(BattleExtLog.PlaceHolderTargetName.Length, BattleExtLog.PlaceHolderOriginName.Length) - 1;
 
-    private readonly StringBuilder _text = new();
+    private char[] _text = new char[4096];
+    private int _length;
 
     // Text before this index holds no placeholder.
     private int _clean;
@@ -19,11 +19,14 @@ public class BattleLogText
     // Whether a '%' was written since the text was last clean to its end.
     private bool _mayHoldPlaceholder;
 
-    public int Length => _text.Length;
+    // Where a replacement builds the changed end of the text.
+    private char[] _scratch = [];
+
+    public int Length => _length;
 
     public void Clear()
     {
-        _text.Clear();
+        _length = 0;
         _clean = 0;
         _mayHoldPlaceholder = false;
     }
@@ -32,11 +35,22 @@ public class BattleLogText
 
     public void Append(ReadOnlySpan<char> value)
     {
-        _text.Append(value);
+        value.CopyTo(Room(value.Length));
+        _length += value.Length;
         _mayHoldPlaceholder |= value.Contains('%');
     }
 
-    public void Append(long value) => _text.Append(value);
+    public void Append(long value)
+    {
+        if (value.TryFormat(Room(20), out int written))
+        {
+            _length += written;
+        }
+        else
+        {
+            Append(value.ToString());
+        }
+    }
 
     /// <summary>Appends <paramref name="value"/> with every <paramref name="placeholder"/> in it replaced by <paramref name="tag"/>.</summary>
     public void AppendReplacing(string value, string placeholder, string tag)
@@ -56,47 +70,86 @@ public class BattleLogText
     {
         if (!_mayHoldPlaceholder)
         {
-            _clean = _text.Length;
+            _clean = _length;
             return;
         }
 
         int from = Math.Max(0, _clean - Overlap);
-        _text.Replace(BattleExtLog.PlaceHolderTargetName, targetTag, from, _text.Length - from);
-        _text.Replace(BattleExtLog.PlaceHolderOriginName, originTag, from, _text.Length - from);
-        _clean = FirstPlaceholder(from);
-        _mayHoldPlaceholder = _clean < _text.Length;
+        ReplaceFrom(from, BattleExtLog.PlaceHolderTargetName, targetTag);
+        ReplaceFrom(from, BattleExtLog.PlaceHolderOriginName, originTag);
+        int first = FirstPlaceholder(from);
+        _clean = first;
+        _mayHoldPlaceholder = first < _length;
     }
 
-    public override string ToString() => _text.ToString();
+    public override string ToString() => new(_text, 0, _length);
+
+    // Free space for at least `size` more characters, from the end of the text.
+    private Span<char> Room(int size)
+    {
+        if (_length + size > _text.Length)
+        {
+            Array.Resize(ref _text, Math.Max(_text.Length * 2, _length + size));
+        }
+
+        return _text.AsSpan(_length);
+    }
+
+    // Every occurrence of `placeholder` from `from` on, left to right, becomes `tag`.
+    private void ReplaceFrom(int from, string placeholder, string tag)
+    {
+        var tail = _text.AsSpan(from, _length - from);
+        int at = tail.IndexOf(placeholder, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return;
+        }
+
+        int count = 0;
+        for (var rest = tail; rest.IndexOf(placeholder, StringComparison.Ordinal) is var i and >= 0; rest = rest[(i + placeholder.Length)..])
+        {
+            count++;
+        }
+
+        int size = tail.Length + count * Math.Max(0, tag.Length - placeholder.Length);
+        if (_scratch.Length < size)
+        {
+            _scratch = new char[size];
+        }
+
+        int written = 0;
+        for (; at >= 0; at = tail.IndexOf(placeholder, StringComparison.Ordinal))
+        {
+            tail[..at].CopyTo(_scratch.AsSpan(written));
+            tag.CopyTo(_scratch.AsSpan(written + at));
+            written += at + tag.Length;
+            tail = tail[(at + placeholder.Length)..];
+        }
+
+        tail.CopyTo(_scratch.AsSpan(written));
+        written += tail.Length;
+        _length = from;
+        Append(_scratch.AsSpan(0, written));
+    }
 
     private int FirstPlaceholder(int from)
     {
-        for (int i = from; i < _text.Length; i++)
+        var text = _text.AsSpan(0, _length);
+        for (int i = from; i < _length; i++)
         {
-            if (_text[i] == '%' && (StartsAt(i, BattleExtLog.PlaceHolderTargetName) || StartsAt(i, BattleExtLog.PlaceHolderOriginName)))
+            int at = text[i..].IndexOf('%');
+            if (at < 0)
+            {
+                break;
+            }
+
+            i += at;
+            if (text[i..].StartsWith(BattleExtLog.PlaceHolderTargetName) || text[i..].StartsWith(BattleExtLog.PlaceHolderOriginName))
             {
                 return i;
             }
         }
 
-        return _text.Length;
-    }
-
-    private bool StartsAt(int index, string value)
-    {
-        if (index + value.Length > _text.Length)
-        {
-            return false;
-        }
-
-        for (int k = 0; k < value.Length; k++)
-        {
-            if (_text[index + k] != value[k])
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return _length;
     }
 }
