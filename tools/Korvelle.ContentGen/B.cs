@@ -8,6 +8,15 @@ public static class B
     public static ObjectAttribute Add(int type, float value) => new() { type = type, operatorStr = OperatorStr.加, value = value };
     public static ObjectAttribute Mul(int type, float value) => new() { type = type, operatorStr = OperatorStr.乘, value = value };
 
+    /// <summary>A switch the battle reads as "above 0"; the card shows its name alone.</summary>
+    public static ObjectAttribute Flag(int type) => Add(type, ObjectAttribute.NoShowValue);
+
+    /// <summary>
+    /// One whole point of a count (a use, a level, a point of luck): the card writes an addition up to 1 as a share
+    /// (1 reads "100%"), so a whole one is written just above it; every reader truncates it to 1.
+    /// </summary>
+    public const float WholeOne = 1.0001f;
+
     /// <summary>A state put on the target when the holder attacks.</summary>
     public static StateRate Hit(int state, float rate) => new() { State = State(state), rate = rate };
     /// <summary>A state put on an attacker that hits the holder.</summary>

@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Korvelle.ContentGen;
 
 /// <summary>
-/// The compact effect notation of the trait tables: "101*1.1" multiplies attribute 101, "105+0.05" and
-/// "313-0.1" add, "H107:0.2" / "B126:0.2" give a state on hit / back on the attacker,
-/// "R107:0.5" resists a state, "A2101:0.1" attaches a skill.
+/// The compact effect notation of the trait tables: "101*1.1" multiplies attribute 101 (damage taken and element
+/// damage are always written so), "105+0.05" and "106-0.1" add, "213+1.0001" adds one whole point
+/// (<see cref="B.WholeOne"/>), "346+99999" sets a switch the card shows by name; "H107:0.2" / "B126:0.2" give a state
+/// on hit / back on the attacker, "R107:0.5" resists a state, "A2101:0.1" attaches a skill.
 /// </summary>
 public static class Dsl
 {
@@ -40,6 +41,9 @@ public static class Dsl
             });
         }
     }
+
+    /// <summary>A count of whole points in the notation: one is written as <see cref="B.WholeOne"/>.</summary>
+    public static string Count(int n) => n == 1 ? B.WholeOne.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
 
     public static RoleFeature Feature(int id, string name, string des, int rarity, string effects, bool canGet = true, int pre = 0)
     {

@@ -1,9 +1,9 @@
 using Korvelle.Core.LongRun;
-using Korvelle.Core;
 using Korvelle.Sim;
 
 // Runs a headless game through the real month schedule and prints one summary line.
 // Usage: Korvelle.Sim [--seed N] [--years N] [--content DIR] [--data DIR]
+// The saves go to --data, else to KORVELLE_DATA_DIR, else to a temporary folder removed at the end.
 var options = SimOptions.Parse(args);
 if (options == null)
 {
@@ -11,7 +11,8 @@ if (options == null)
     return 2;
 }
 
-var summary = new WorldRun(options).Run();
+using var data = new RunDataFolder(options.DataDir);
+var summary = new WorldRun(new RunOptions(options.Seed, options.Years, options.ContentDir, data.Path)).Run();
 Console.WriteLine(summary.Line());
 foreach (var failure in summary.Failures.Take(20))
     Console.Error.WriteLine(failure);

@@ -1,16 +1,12 @@
-using Korvelle.Core.LongRun;
-using Korvelle.Core;
-
 namespace Korvelle.Sim;
 
 /// <summary>The run's settings from the command line.</summary>
-public static class SimOptions
+public sealed record SimOptions(int Seed, int Years, string? ContentDir, string? DataDir)
 {
-    public static RunOptions? Parse(string[] args)
+    public static SimOptions? Parse(string[] args)
     {
         int seed = 1, years = 20;
-        string? content = null;
-        string data = Path.Combine(Path.GetTempPath(), "korvelle-sim-" + Environment.ProcessId);
+        string? content = null, data = null;
         for (int i = 0; i < args.Length; i++)
         {
             string? value = i + 1 < args.Length ? args[i + 1] : null;
@@ -23,6 +19,6 @@ public static class SimOptions
                 default: return null;
             }
         }
-        return new RunOptions(seed, years, content, data);
+        return new SimOptions(seed, years, content, data);
     }
 }

@@ -11,6 +11,8 @@ public partial class EventEntity
     private const int DefaultDuration = 36;
     private const int TaskIdMin = 100001;
     private const int TaskIdMax = 199999;
+    // The palette of levels runs from −3 (the deepest loss) to 10.
+    private const int LowestColourLevel = -3;
     private const int TopColourLevel = 10;
 
     public int Index;
@@ -124,7 +126,8 @@ public partial class EventEntity
         var data = Singleton<GlobalData>.Instance;
         foreach (var ((name, addition), share) in entries)
         {
-            int level = Math.Min(NumberConvert.ToInt(addition * 1.8f), TopColourLevel);
+            // An entry past either end of the palette takes that end's colour, so no authored addition indexes past it.
+            int level = Math.Clamp(NumberConvert.ToInt(addition * 1.8f), LowestColourLevel, TopColourLevel);
             text.Append(data.RenderString(name, level)).Append(ChanceWord(share / sum)).Append('｜');
         }
 

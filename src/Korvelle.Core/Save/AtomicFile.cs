@@ -4,15 +4,23 @@ namespace Korvelle.Core;
 public static class AtomicFile
 {
     public const string BackupSuffix = ".bak";
-    private const string TemporarySuffix = ".tmp";
+    public const string TemporarySuffix = ".tmp";
 
     public static void Write(string path, Action<Stream> write)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
         var temporary = path + TemporarySuffix;
+        if (Directory.Exists(temporary))
+        {
+            throw new IOException($"a folder stands where the temporary file goes: {temporary}");
+        }
+
+        // Whatever is left at the temporary name (an old file, a link, a pipe) goes first, and the new file is
+        // created only if nothing is there, so the write can never be led through a link onto another file.
+        File.Delete(temporary);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);

@@ -1,169 +1,195 @@
-using System.Globalization;
+using System.Buffers;
 using System.Text.Json;
 
 namespace Korvelle.Core;
 
 /// <summary>
-/// Saves object graphs under string keys in named JSON files of the save folder. A file that cannot
-/// be read is moved aside, the player is told in an alert, and the file counts as missing.
+/// Saves object graphs under string keys in named JSON files of the save folder. A value is serialised at once, on
+/// the caller's thread, into a buffer kept from save to save; the file is then written on a worker, one write at a
+/// time, while play goes on. Every read waits for the write in progress, so it finds what was saved.
 /// </summary>
 public sealed class KeyedStore
 {
     public const string Extension = ".json";
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = SaveFile.DamagedSuffix;
+
+    private readonly ArrayBufferWriter<byte> _buffer = new(1 << 16);
+    private readonly Utf8JsonWriter _json;
+    // What each file holds besides the key written to it, as of the store's own last read or write of it, so
+    // that a write need not read the file again only to keep its other keys.
+    private readonly Dictionary<string, Known> _known = [];
+    private readonly Lock _knownLock = new();
+    private Thread? _worker;
+    private volatile WriteOutcome? _finished;
+
+    public KeyedStore() => _json = new Utf8JsonWriter(_buffer, WriterOptions);
+
+    private static JsonWriterOptions WriterOptions => new() { Encoder = SaveJson.Options.Encoder, MaxDepth = SaveJson.MaxDepth };
 
     public static string PathOf(string file) => Path.Combine(SaveFolder.Path, file + Extension);
 
-    /// <summary>Writes value under key, keeping the file's other keys. False (reason logged) when the write failed; the old file is then untouched.</summary>
+    public static string BackupOf(string path) => path + AtomicFile.BackupSuffix;
+
+    /// <summary>Writes value under key, keeping the file's other keys, and waits for the file. False (reason logged) when it failed; the old file is then untouched.</summary>
     public bool Save<T>(string key, T value, string file)
     {
+        if (!SaveInBackground(key, value, file))
+        {
+            return false;
+        }
+
+        WaitForWrite();
+        return TakeFinishedWrite() is { Failure: null };
+    }
+
+    /// <summary>
+    /// Serialises value now and writes it on the worker. False (reason logged) when the value cannot be written at
+    /// all; how the file write went is told by <see cref="TakeFinishedWrite"/>.
+    /// </summary>
+    public bool SaveInBackground<T>(string key, T value, string file)
+    {
         var path = PathOf(file);
+        // The buffer is the worker's until its write is done.
+        WaitForWrite();
         try
         {
-            var others = File.Exists(path) ? OtherValues(File.ReadAllBytes(path), key) : [];
-            AtomicFile.Write(path, stream =>
-            {
-                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = SaveJson.Options.Encoder });
-                writer.WriteStartObject();
-                foreach (var (name, raw) in others)
-                {
-                    writer.WritePropertyName(name);
-                    writer.WriteRawValue(raw.Span, skipInputValidation: true);
-                }
-
-                writer.WritePropertyName(key);
-                JsonSerializer.Serialize(writer, value, SaveJson.Options);
-                writer.WriteEndObject();
-            });
-            return true;
+            _buffer.ResetWrittenCount();
+            _json.Reset(_buffer);
+            JsonSerializer.Serialize(_json, value, SaveJson.Options);
+            _json.Flush();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             GameLog.Error($"存档写入失败：{path}：{e.Message}");
             return false;
         }
+
+        var written = _buffer.WrittenMemory;
+        _worker = new Thread(() => _finished = Write(path, key, written))
+        {
+            // A write in progress keeps the process alive until the file is whole.
+            IsBackground = false,
+            Name = "save writer",
+        };
+        _worker.Start();
+        return true;
     }
 
-    /// <summary>True when the file exists, can be read and holds the key.</summary>
-    public bool KeyExists(string key, string file)
+    /// <summary>Blocks until the write in progress, if any, is done.</summary>
+    public void WaitForWrite() => _worker?.Join();
+
+    /// <summary>How the last write went, once it is done and only once; null while it runs or when it was told already.</summary>
+    public WriteOutcome? TakeFinishedWrite()
     {
-        var path = PathOf(file);
-        if (!File.Exists(path))
+        if (_worker is { IsAlive: true })
         {
-            return false;
+            return null;
         }
 
+        var finished = _finished;
+        _finished = null;
+        if (finished?.Note is { } note)
+        {
+            GameLog.Error(note);
+        }
+
+        return finished;
+    }
+
+    /// <summary>Reads the value under key from the file at path; never throws.</summary>
+    public SaveRead<T> Read<T>(string key, string path)
+    {
+        WaitForWrite();
+        var others = new List<(string Name, byte[] Raw)>();
+        var read = SaveFile.Read<T>(path, key, others);
+        if (read.State is SaveFileState.Loaded or SaveFileState.NoKey)
+        {
+            Remember(path, key, others);
+        }
+
+        return read;
+    }
+
+    /// <summary>The value stored under key in the named file, or the empty value of T when there is none to read.</summary>
+    public T? Load<T>(string key, string file) => Read<T>(key, PathOf(file)).Value;
+
+    /// <summary>Moves a damaged file aside (reason logged); the name it now has, or null when it could not be moved.</summary>
+    public string? SetAside(string path, string reason)
+    {
+        WaitForWrite();
+        GameLog.Error($"存档无法读取：{path}：{reason}");
+        return SaveFile.SetAside(path);
+    }
+
+    private WriteOutcome Write(string path, string key, ReadOnlyMemory<byte> value)
+    {
+        string? note = null;
         try
         {
-            return Find(File.ReadAllBytes(path), key) != null;
-        }
-        catch (Exception e) when (IsUnreadable(e))
-        {
-            SetAside(path, e);
-            return false;
-        }
-    }
-
-    /// <summary>The value stored under key, or the empty value of T when the file or key is missing or unreadable.</summary>
-    public T? Load<T>(string key, string file)
-    {
-        var path = PathOf(file);
-        if (!File.Exists(path))
-        {
-            return default;
-        }
-
-        try
-        {
-            var raw = Find(File.ReadAllBytes(path), key);
-            return raw is { } value ? JsonSerializer.Deserialize<T>(value.Span, SaveJson.Options) : default;
-        }
-        catch (Exception e) when (IsUnreadable(e))
-        {
-            SetAside(path, e);
-            return default;
-        }
-    }
-
-    private static bool IsUnreadable(Exception e) =>
-        e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException
-            or FormatException or InvalidCastException or IOException or UnauthorizedAccessException;
-
-    // The raw value of one top-level key; throws JsonException when the file is no JSON object.
-    private static ReadOnlyMemory<byte>? Find(byte[] json, string key)
-    {
-        foreach (var (name, raw) in TopLevel(json))
-        {
-            if (name == key)
+            List<(string Name, byte[] Raw)> others;
+            try
             {
-                return raw;
+                others = OthersOf(path, key);
+            }
+            catch (Exception e)
+            {
+                // A damaged file is not rotated into the backup, where it would push out the last sound save.
+                var aside = SaveFile.SetAside(path);
+                note = $"存档无法读取：{path}：{e.Message}；已另存为 {aside ?? "（无法移开）"}";
+                others = [];
+            }
+
+            AtomicFile.Write(path, stream =>
+            {
+                using var writer = new Utf8JsonWriter(stream, WriterOptions);
+                writer.WriteStartObject();
+                foreach (var (name, raw) in others)
+                {
+                    writer.WritePropertyName(name);
+                    writer.WriteRawValue(raw, skipInputValidation: true);
+                }
+
+                writer.WritePropertyName(key);
+                writer.WriteRawValue(value.Span, skipInputValidation: true);
+                writer.WriteEndObject();
+            });
+            Remember(path, key, others);
+            return new WriteOutcome(path, null, note);
+        }
+        catch (Exception e)
+        {
+            return new WriteOutcome(path, e.Message, note);
+        }
+    }
+
+    private List<(string Name, byte[] Raw)> OthersOf(string path, string key)
+    {
+        var info = new FileInfo(path);
+        lock (_knownLock)
+        {
+            if (_known.TryGetValue(path, out var known) && known.Key == key && known.Matches(info))
+            {
+                return known.Others;
             }
         }
 
-        return null;
+        return SaveFile.OtherKeys(path, key);
     }
 
-    private static List<(string Name, ReadOnlyMemory<byte> Raw)> OtherValues(byte[] json, string key)
+    private void Remember(string path, string key, List<(string Name, byte[] Raw)> others)
     {
-        try
+        var info = new FileInfo(path);
+        lock (_knownLock)
         {
-            return TopLevel(json).Where(entry => entry.Name != key).ToList();
-        }
-        catch (JsonException)
-        {
-            // An unreadable file being overwritten: nothing of it can be kept, and the backup holds it.
-            return [];
+            _known[path] = new Known(key, info.Exists ? info.Length : -1, info.Exists ? info.LastWriteTimeUtc : default, others);
         }
     }
 
-    private static List<(string Name, ReadOnlyMemory<byte> Raw)> TopLevel(byte[] json)
+    private sealed record Known(string Key, long Length, DateTime Written, List<(string Name, byte[] Raw)> Others)
     {
-        var entries = new List<(string, ReadOnlyMemory<byte>)>();
-        var reader = new Utf8JsonReader(json);
-        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-        {
-            throw new JsonException("a save file must hold one JSON object");
-        }
-
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-        {
-            var name = reader.GetString()!;
-            reader.Read();
-            var start = (int)reader.TokenStartIndex;
-            reader.Skip();
-            var end = (int)reader.BytesConsumed;
-            entries.Add((name, json.AsMemory(start, end - start)));
-        }
-
-        if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
-        {
-            throw new JsonException("a save file must hold one JSON object");
-        }
-
-        return entries;
-    }
-
-    private void SetAside(string path, Exception reason)
-    {
-        GameLog.Error($"存档无法读取：{path}：{reason.Message}");
-        var aside = path + "." + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + DamagedSuffix;
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = path + "." + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n + DamagedSuffix;
-        }
-
-        string text;
-        try
-        {
-            File.Move(path, aside);
-            text = $"存档「{Path.GetFileName(path)}」已损坏，无法读取。原文件已另存为「{Path.GetFileName(aside)}」，游戏按没有这份存档继续。";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameLog.Error($"损坏的存档无法移开：{path}：{e.Message}");
-            text = $"存档「{Path.GetFileName(path)}」已损坏，无法读取，游戏按没有这份存档继续。";
-        }
-
-        Singleton<GlobalUI>.Instance.TipJs.ShowAlert(text);
+        public bool Matches(FileInfo info) => info.Exists && info.Length == Length && info.LastWriteTimeUtc == Written;
     }
 }
+
+/// <summary>How one file write went: the failure's reason, or null; and what was found and set aside on the way.</summary>
+public sealed record WriteOutcome(string Path, string? Failure, string? Note);

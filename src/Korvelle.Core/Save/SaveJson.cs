@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Encodings.Web;
@@ -36,12 +37,19 @@ public static class SaveJson
         (typeof(Pet), nameof(Pet)),
     ];
 
+    /// <summary>Nesting a save may reach; a real one stays below a dozen levels.</summary>
+    public const int MaxDepth = 64;
+
+    /// <summary>Rows and columns a saved grid may have; the world map is 11 × 11.</summary>
+    public const int MaxGridSide = 64;
+
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     public static JsonSerializerOptions Options { get; } = new()
     {
         IncludeFields = true,
-        ReferenceHandler = ReferenceHandler.Preserve,
+        ReferenceHandler = new SaveReferences(),
+        MaxDepth = MaxDepth,
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { Shape } },
@@ -100,7 +108,7 @@ public static class SaveJson
                 continue;
             }
 
-            property.Set ??= field.SetValue;
+            property.Set ??= Setter(field);
         }
 
         for (var type = info.Type; type != null && type != typeof(object); type = type.BaseType)
@@ -120,8 +128,8 @@ public static class SaveJson
                 }
 
                 var added = info.CreateJsonPropertyInfo(field.FieldType, name);
-                added.Get = field.GetValue;
-                added.Set = field.SetValue;
+                added.Get = Getter(field);
+                added.Set = Setter(field);
                 info.Properties.Add(added);
             }
         }
@@ -140,6 +148,24 @@ public static class SaveJson
     {
         var field = property?.DeclaringType?.GetField($"<{property.Name}>k__BackingField", Instance);
         return field?.GetCustomAttribute<CompilerGeneratedAttribute>() != null ? field : null;
+    }
+
+    // Compiled once per member: reflection's own field access costs more than the whole write of a character.
+    private static Func<object, object?> Getter(FieldInfo field)
+    {
+        var owner = Expression.Parameter(typeof(object));
+        var read = Expression.Field(Expression.Convert(owner, field.DeclaringType!), field);
+        return Expression.Lambda<Func<object, object?>>(Expression.Convert(read, typeof(object)), owner).Compile();
+    }
+
+    private static Action<object, object?> Setter(FieldInfo field)
+    {
+        var owner = Expression.Parameter(typeof(object));
+        var value = Expression.Parameter(typeof(object));
+        var write = Expression.Assign(
+            Expression.Field(Expression.Convert(owner, field.DeclaringType!), field),
+            Expression.Convert(value, field.FieldType));
+        return Expression.Lambda<Action<object, object?>>(write, owner, value).Compile();
     }
 
     private static bool IsDelegate(Type type) => typeof(Delegate).IsAssignableFrom(type);
@@ -172,10 +198,16 @@ public static class SaveJson
         return rows;
     }
 
-    // Short or missing rows leave their cells empty.
+    // Short or missing rows leave their cells empty. A grid beyond any map the game makes is damage: its cells
+    // would be allocated, and written back by every later save.
     private static Array FromRows(Array rows, Type cell)
     {
         var width = rows.Cast<Array?>().Select(row => row?.Length ?? 0).DefaultIfEmpty(0).Max();
+        if (rows.Length > MaxGridSide || width > MaxGridSide)
+        {
+            throw new JsonException($"a grid of {rows.Length} × {width} cells is larger than any map ({MaxGridSide} × {MaxGridSide})");
+        }
+
         var grid = Array.CreateInstance(cell, rows.Length, width);
         for (var r = 0; r < rows.Length; r++)
         {

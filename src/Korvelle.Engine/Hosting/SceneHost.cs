@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Myra;
+using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 using Myra.Graphics2D.UI.Styles;
 
@@ -19,9 +20,10 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     public const int CanvasWidth = 1920;
     public const int CanvasHeight = 1080;
 
-    private SpriteBatch _spriteBatch = null!;
     private Desktop _desktop = null!;
     private float? _steppedFrameSeconds;
+    private Rectangle _box;
+    private readonly FrameChanges _changes = new();
 
     protected SceneHost()
     {
@@ -42,9 +44,6 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
 
     public GameFonts Fonts { get; private set; } = null!;
 
-    /// <summary>The canvas as last drawn, before scaling into the window.</summary>
-    public RenderTarget2D Canvas { get; private set; } = null!;
-
     /// <summary>
     /// When set, every frame plays exactly this many seconds whatever the wall clock says, and each
     /// tick is one frame; tests step the game this way.
@@ -59,29 +58,27 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>Replaces the real pointer, in canvas coordinates; tests use it to click.</summary>
+    /// <summary>Replaces the real pointer, in window pixels (where <c>ToGlobal</c> puts a widget); tests use it to click.</summary>
     public Func<MouseInfo>? PointerOverride { get; set; }
 
     protected override void LoadContent()
     {
         MyraEnvironment.Game = this;
-        _spriteBatch = new SpriteBatch(GraphicsDevice);
-        Canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, false, SurfaceFormat.Color,
-            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         Fonts = new GameFonts();
         var resources = new Resources(GraphicsDevice);
         new Theme(resources, Fonts).Install(Stylesheet.Current);
         // Size commands of rich text name a size in canvas pixels.
         RichTextDefaults.FontResolver = size => Fonts.Get(float.Parse(size, CultureInfo.InvariantCulture));
 
-        var root = new Panel { Id = "Canvas", Width = CanvasWidth, Height = CanvasHeight };
+        var root = new Panel { Id = "Canvas", Width = CanvasWidth, Height = CanvasHeight, Background = new SolidBrush(ThemeColors.Desk) };
         Scene = new Scene(root, Fonts, resources);
         _desktop = new Desktop
         {
             Root = root,
-            BoundsFetcher = () => new Rectangle(0, 0, CanvasWidth, CanvasHeight),
+            BoundsFetcher = () => new Rectangle(_box.X, _box.Y, CanvasWidth, CanvasHeight),
+            TransformOrigin = Vector2.Zero,
         };
-        MyraEnvironment.MouseInfoGetter = CanvasPointer;
+        MyraEnvironment.MouseInfoGetter = WindowPointer;
         BuildScene(Scene);
     }
 
@@ -91,29 +88,59 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         Scene.Frame(_steppedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
+        FitToWindow();
+        // A frame in which nothing on screen changed and no input arrived is not drawn at all.
+        if (!_changes.Changed(Scene.Root, WindowPointer(), Keyboard.GetState().GetPressedKeyCount() > 0,
+                _desktop.FocusedKeyboardWidget != null, _box))
+        {
+            SuppressDraw();
+        }
+
         base.Update(gameTime);
     }
 
+    /// <summary>How many frames were drawn so far; frames in which nothing changed are skipped.</summary>
+    public long DrawnFrames { get; private set; }
+
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.SetRenderTarget(Canvas);
-        GraphicsDevice.Clear(ThemeColors.Desk);
+        DrawnFrames++;
+        GraphicsDevice.Clear(Color.Black);
         // Render also reads the pointer and delivers the clicks of this frame.
         _desktop.Render();
-        GraphicsDevice.SetRenderTarget(null);
-
-        GraphicsDevice.Clear(Color.Black);
-        _spriteBatch.Begin(samplerState: SamplerState.LinearClamp);
-        _spriteBatch.Draw(Canvas, Letterbox(WindowBounds), Color.White);
-        _spriteBatch.End();
         base.Draw(gameTime);
     }
 
-    /// <summary>Writes the canvas as a PNG file.</summary>
+    // The canvas is drawn straight into the window, scaled and placed in its letterbox.
+    private void FitToWindow()
+    {
+        var box = Letterbox(WindowBounds);
+        var scale = box.Width / (float)CanvasWidth;
+        if (_desktop.Scale.X != scale || _box != box)
+        {
+            _box = box;
+            _desktop.Scale = new Vector2(scale);
+        }
+    }
+
+    /// <summary>Draws the canvas at its own size, 1920×1080, into a PNG file.</summary>
     public void SaveScreenshot(string path)
     {
+        using var target = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight);
+        var (scale, box) = (_desktop.Scale, _box);
+        _box = new Rectangle(0, 0, CanvasWidth, CanvasHeight);
+        _desktop.Scale = Vector2.One;
+        GraphicsDevice.SetRenderTarget(target);
+        GraphicsDevice.Clear(Color.Black);
+        _desktop.UpdateLayout();
+        _desktop.RenderVisual();
+        GraphicsDevice.SetRenderTarget(null);
+        (_desktop.Scale, _box) = (scale, box);
+        _desktop.UpdateLayout();
+        _changes.Invalidate();
+
         using var file = File.Create(path);
-        Canvas.SaveAsPng(file, CanvasWidth, CanvasHeight);
+        target.SaveAsPng(file, CanvasWidth, CanvasHeight);
     }
 
     /// <summary>Where the canvas is drawn in a window of that size: scaled uniformly, centred, bars on two sides.</summary>
@@ -136,7 +163,8 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
 
     private Rectangle WindowBounds => GraphicsDevice.PresentationParameters.Bounds;
 
-    private MouseInfo CanvasPointer()
+    // Myra reads the pointer in window pixels and maps it onto the scaled canvas itself.
+    private MouseInfo WindowPointer()
     {
         if (PointerOverride != null)
         {
@@ -146,7 +174,7 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         var state = Mouse.GetState();
         return new MouseInfo
         {
-            Position = ToCanvas(new Point(state.X, state.Y), WindowBounds),
+            Position = new Point(state.X, state.Y),
             IsLeftButtonDown = state.LeftButton == ButtonState.Pressed,
             IsMiddleButtonDown = state.MiddleButton == ButtonState.Pressed,
             IsRightButtonDown = state.RightButton == ButtonState.Pressed,

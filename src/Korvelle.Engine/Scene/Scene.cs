@@ -98,7 +98,10 @@ public sealed class Scene
         return false;
     }
 
-    /// <summary>Shows or hides an object and tells the components below it at once.</summary>
+    /// <summary>
+    /// Shows or hides an object and tells the components below it at once. Only that subtree can change, so only its
+    /// components are visited; a change written straight on a widget is caught at the next frame.
+    /// </summary>
     public void SetActive(Widget sceneObject, bool active)
     {
         if (sceneObject.Visible == active)
@@ -107,7 +110,26 @@ public sealed class Scene
         }
 
         sceneObject.Visible = active;
-        SyncAll();
+        // Gathered first: a component's OnEnable may change the tree it was found in.
+        var below = new List<Component>();
+        Gather(sceneObject, below);
+        foreach (var component in below)
+        {
+            Sync(component);
+        }
+    }
+
+    private void Gather(Widget sceneObject, List<Component> into)
+    {
+        if (_byObject.TryGetValue(sceneObject, out var attached))
+        {
+            into.AddRange(attached);
+        }
+
+        foreach (var child in sceneObject.Children())
+        {
+            Gather(child, into);
+        }
     }
 
     /// <summary>Takes an object and everything below it out of the scene, with their components and routines.</summary>

@@ -13,7 +13,11 @@ namespace Korvelle.Game;
 public sealed class Main : Component, IMain
 {
     public const string NewGameTemplate = "NewGame";
+    public const string PlaceholderTemplate = "Placeholder";
     public const float ToastSeconds = 2f;
+
+    /// <summary>The name of a panel's close button, which Escape works.</summary>
+    public const string CloseButton = "BtnClose";
 
     public Widget toast = null!;
     public Widget imgForbid = null!;
@@ -26,6 +30,9 @@ public sealed class Main : Component, IMain
     private NewGame? _newGame;
     private bool _partsMade;
     private Routine? _pendingHide;
+    private Placeholder? _placeholder;
+    // The panels made under the main screen, in the order made; the top-most shown one is the last shown sibling.
+    private readonly List<Widget> _panels = [];
 
     private static GlobalData Data => GlobalData.Instance;
 
@@ -43,6 +50,14 @@ public sealed class Main : Component, IMain
         _topBar = (Child("TopBar").GetComponent<TopBarView>()
             ?? throw new InvalidDataException("The main screen's top bar has no TopBarView")).Screen;
         _clock = new MonthClock(new MonthJobs(routine => StartRoutine(routine)), _topBar);
+        foreach (var button in Child("Openers").Descendants().OfType<Button>())
+        {
+            var caption = button.GetChildren(true, w => w is Label).OfType<Label>().FirstOrDefault()?.Text;
+            if (caption != null && MainOpeners.Captions.Contains(caption))
+            {
+                button.Click += (_, _) => Open(caption);
+            }
+        }
     }
 
     /// <summary>Start-up, on the main screen's first frame.</summary>
@@ -88,8 +103,58 @@ public sealed class Main : Component, IMain
         part.HorizontalAlignment = HorizontalAlignment.Stretch;
         part.VerticalAlignment = VerticalAlignment.Stretch;
         part.Scale = Microsoft.Xna.Framework.Vector2.One;
+        _panels.Add(part);
         return part;
     }
+
+    /// <summary>Opens the management screen of an opener button: the screen's own opener, or the stand-in panel.</summary>
+    public void Open(string caption)
+    {
+        if (MainOpeners.All.TryGetValue(caption, out var opener))
+        {
+            opener.Open(this);
+        }
+        else
+        {
+            ShowPlaceholder(caption);
+        }
+    }
+
+    /// <summary>The stand-in panel of a screen that is not built yet, under that screen's title.</summary>
+    public void ShowPlaceholder(string title)
+    {
+        if (_placeholder == null)
+        {
+            var view = Scene.Instantiate(PlaceholderTemplate, (Container)SceneObject, active: false);
+            _panels.Add(view);
+            _placeholder = view.GetComponent<PlaceholderView>()!.Screen;
+        }
+
+        _placeholder.Open(title);
+    }
+
+    /// <summary>
+    /// Works the close control of the top-most panel shown (its button named "BtnClose"), as Escape does; a panel
+    /// without one stays. False when no panel is shown.
+    /// </summary>
+    public bool CloseTopmost()
+    {
+        var top = SceneObject.Children().LastOrDefault(w => w.Visible && _panels.Contains(w));
+        if (top == null)
+        {
+            return false;
+        }
+
+        if (top.FindByName(CloseButton) is Button close && close.ActiveInHierarchy() && close.Enabled)
+        {
+            close.DoClick();
+        }
+
+        return true;
+    }
+
+    /// <summary>The panels made under the main screen that are shown now, bottom to top.</summary>
+    public IEnumerable<Widget> ShownPanels => SceneObject.Children().Where(w => w.Visible && _panels.Contains(w));
 
     /// <summary>Prepares a loaded or freshly made game for play; the one place play is prepared.</summary>
     public void CheckInit()

@@ -320,7 +320,7 @@ public class FightDriverTests : IDisposable
     }
 
     [Fact]
-    public void A_fight_in_which_no_unit_can_ever_act_ends_once_as_at_the_action_cap()
+    public async Task A_fight_in_which_no_unit_can_ever_act_ends_once_as_at_the_action_cap()
     {
         // Both basic attacks are replaced by a passive skill, so every unit idles for ever.
         _fx.Skill(2001, "护体", type: SkillTypes.被动);
@@ -331,7 +331,7 @@ public class FightDriverTests : IDisposable
 
         var fight = Task.Run(() => _bs.Fight(player, enemy, _results.Add, new FightExt(3, false)));
 
-        Assert.True(fight.Wait(TimeSpan.FromSeconds(10)), "the fight never ended");
+        Assert.True(await Task.WhenAny(fight, Task.Delay(TimeSpan.FromSeconds(10))) == fight, "the fight never ended");
         var result = Assert.Single(_results);
         Assert.Equal((0, 0), (result.WinTimes, _bs.round));
         Assert.Equal(BattleSkillLog.EndActionCap, Assert.Single(result.SkillLogs).EndType);

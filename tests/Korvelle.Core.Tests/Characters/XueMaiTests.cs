@@ -6,7 +6,7 @@ namespace Korvelle.Core.Tests.Characters;
 public class XueMaiTests : CharacterTest
 {
     // 99101 (level 1) → 99201 (2) → 99301 (3), and a second successor 99202 of 99101 after 99201 in table order;
-    // 99110 → 99210 ends at level 2; 99502 (level 2) starts its chain above level 1.
+    // 99110 → 99210 ends at level 2; 99502 (level 2) starts its chain above level 1; 99120 (1) → 99420 (4) skips two levels.
     public XueMaiTests()
     {
         Feature(99101, 1, false);
@@ -16,6 +16,8 @@ public class XueMaiTests : CharacterTest
         Feature(99110, 1, false);
         Feature(99210, 2, false, 99110);
         Feature(99502, 2, false);
+        Feature(99120, 1, false);
+        Feature(99420, 4, false, 99120);
     }
 
     [Theory]
@@ -27,6 +29,8 @@ public class XueMaiTests : CharacterTest
     [InlineData(250, 99110, 99210, 100)]
     [InlineData(50, 99502, 99502, 0)]     // the chain starts too high
     [InlineData(0, 99301, 99101, 0)]
+    [InlineData(150, 99120, 99120, 100)]  // the walk stops before a successor that skips past the target level
+    [InlineData(350, 99120, 99420, 50)]
     public void ValueSetsTheChainMemberOfItsLevelOrTheNearestEnd(int value, int on, int xueMai, int density)
     {
         var r = new Role { Name = "甲" };

@@ -16,8 +16,15 @@ public class ContentRuleTests
         { "EventData/e.json", Task + """, "defautlOption": { "results": [ { "type": "灵石", "rarity": 2 } ] } }""", "least rarity 1" },
         { "EventData/e.json", """{ "index": 210101, "rarity": 2, "maxRarity": 4, "options": [ { "results": [ { "type": "灵石", "rarity": 2 } ] } ] }""", "no result of rarity 1 or less" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "optionName": "空" } ] }""", "no result of rarity 1 or less" },
-        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": 6.2 } ] } ] }""", "outside 0..6.1" },
-        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": -0.1 } ] } ] }""", "outside 0..6.1" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": 6.2 } ] } ] }""", "outside -2.2..6.1" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "addition": -2.3 } ] } ] }""", "outside -2.2..6.1" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "装备", "addition": -1 } ] } ] }""", "a 装备 award cannot be a loss" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "灵石" } ] }, { "results": [ { "type": "无事发生" } ] } ] }""", "options[1].results: every result is that nothing happened" },
+        {
+            "EventData/e.json",
+            """[ { "index": 210101, "options": [ { "results": [ { "type": "次级事件", "commonIndex": 400001 } ] } ] }, { "index": 400001, "options": [ { "results": [ { "type": "灵石" } ] } ] } ]""",
+            "a follow-up without a fight shows its options only"
+        },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "weight": -1 } ] } ] }""", "negative weight" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "次级事件", "commonIndex": 400001 } ] } ] }""", "no follow-up EventData with index 400001" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "needBattle": true, "roleDataId": 30001 } ] }""", "no RoleData with index 30001" },
@@ -32,6 +39,10 @@ public class ContentRuleTests
         { "RoleFeature/f.json", """{ "index": 6101, "ItemRarity": 3, "canGet": true }""", "must not be drawn" },
         { "RoleFeature/f.json", """{ "index": 5017, "ItemRarity": 5, "Attribute": [ { "type": 355, "value": 128 } ] }""", "no RoleState with index 128" },
         { "RoleFeature/f.json", """{ "index": 9103, "ItemRarity": 1, "Attribute": [ { "type": 353, "value": 4101 } ] }""", "no RoleSkill with index 4101" },
+        { "RoleState/s.json", """{ "index": 119, "Attribute": [ { "type": 313, "value": -0.3 } ] }""", "313 scales the damage and takes a factor" },
+        { "RoleFeature/f.json", """{ "index": 3009, "ItemRarity": 3, "Attribute": [ { "type": 2, "operatorStr": "加百分比", "value": 0.15 } ] }""", "2 scales the damage" },
+        { "RoleFeature/f.json", """{ "index": 1020, "ItemRarity": 1, "Attribute": [ { "type": 213, "value": -1 } ] }""", "prints as 100%" },
+        { "RoleFeature/f.json", """{ "index": 3044, "ItemRarity": 3, "Attribute": [ { "type": 326, "operatorStr": "乘", "value": 1.2 } ] }""", "hurts the owner" },
     };
 
     [Theory]
@@ -43,6 +54,46 @@ public class ContentRuleTests
         var problems = ContentCheck.Run(folder.Path).Select(p => p.ToString()).ToList();
 
         Assert.Contains(problems, p => p.StartsWith(file) && p.Contains(expected));
+    }
+
+    [Fact]
+    public void AFullEventTableNeedsAQuarterOfEventsThatCanCost()
+    {
+        string Event(int i, float addition) =>
+            $$"""{ "index": {{210101 + i}}, "options": [ { "results": [ { "type": "灵石", "addition": {{addition}} } ] } ] }""";
+        string Table(int costing) => "[" + string.Join(",", Enumerable.Range(0, 20).Select(i => Event(i, i < costing ? -1 : 1))) + "]";
+        using var four = new ContentFolder().With("EventData/e.json", Table(4));
+        using var five = new ContentFolder().With("EventData/e.json", Table(5));
+
+        Assert.Equal("EventData: only 4 of 20 events can cost anything; a quarter at least must", Assert.Single(ContentCheck.Run(four.Path)).ToString());
+        Assert.Empty(ContentCheck.Run(five.Path));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(""", "stateRate": [ { "State": 1, "rate": 0.1 } ]""", false)] // a drawable skill carries it
+    [InlineData(""", "canGet": false, "stateRate": [ { "State": 1, "rate": 0.1 } ]""", true)] // a hidden one does not count
+    public void AStateATraitInflictsIsCarriedByADrawableSkill(string skillTail, bool fault)
+    {
+        using var folder = new ContentFolder()
+            .With("RoleState/s.json", """{ "index": 1, "name": "封印" }""")
+            .With("RoleSkill/k.json", $$"""[ { "index": 1101 }, { "index": 520{{skillTail}} } ]""")
+            .With("RoleFeature/f.json", """{ "index": 6104, "canGet": false, "StateRate": [ { "State": 1, "rate": 0.1 } ] }""");
+
+        var problems = ContentCheck.Run(folder.Path).Select(p => p.ToString());
+
+        Assert.Equal(fault ? ["RoleFeature/f.json, asset 'f' (6104), field StateRate[0].State: no drawable skill carries state '封印' (1), so this chance never fires"] : [], problems);
+    }
+
+    [Fact]
+    public void AStateCarriedByTheSourcesOwnAttachedSkillFires()
+    {
+        using var folder = new ContentFolder()
+            .With("RoleState/s.json", """{ "index": 1 }""")
+            .With("RoleSkill/k.json", """[ { "index": 1101 }, { "index": 513, "canGet": false, "stateRate": [ { "State": 1, "rate": 0.5 } ] } ]""")
+            .With("RoleFeature/f.json", """{ "index": 9108, "ItemRarity": 1, "canGet": false, "attachSkills": [ { "skill": 513, "rate": 0.05 } ], "StateRate": [ { "State": 1, "rate": 0.04 } ] }""");
+
+        Assert.Empty(ContentCheck.Run(folder.Path));
     }
 
     [Fact]
@@ -95,7 +146,7 @@ public class ContentRuleTests
     {
         using var folder = new ContentFolder()
             .With("RoleData/r.json", """{ "index": 30001 }""")
-            .With("EventData/f.json", """{ "index": 400001, "options": [ { "results": [ { "type": "灵石" } ] } ] }""")
+            .With("EventData/f.json", """{ "index": 400001, "options": [ { "results": [ { "type": "灵石" } ] }, { "results": [ { "type": "气运", "addition": -1 } ] } ] }""")
             .With("EventData/e.json", """
                 { "index": 210101, "rarity": 2, "maxRarity": 5,
                   "options": [ { "needBattle": true, "roleDataId": 30001, "results": [ { "type": "次级事件", "commonIndex": 400001, "addition": 6.1 } ] } ],

@@ -40,7 +40,8 @@ public class EquipTests
     {
         using var w = new SectWorld();
         var data = w.AddEquip(1101, EquipPart.武器, 2,
-            Attr(101, OperatorStr.加, 50), Attr(309, OperatorStr.乘, 1.2f), Attr(306, OperatorStr.乘, 10), Attr(351, OperatorStr.加, 7));
+            Attr(101, OperatorStr.加, 50), Attr(309, OperatorStr.乘, 1.2f), Attr(306, OperatorStr.乘, 10), Attr(351, OperatorStr.加, 7),
+            Attr(355, OperatorStr.乘, 9));
         data.lv = 0;
         float low = 0.01f * 5;
         using var random = ScriptedRandom.Install().R(0, 12, 0).Rf(low, low + 0.05f, low).R(0, 12, 0).Rf(low, low + 0.05f, low);
@@ -48,8 +49,9 @@ public class EquipTests
         var equip = new Equip();
         equip.Load(data, 5);
 
-        Assert.Equal([74f, 1.296f, 10 / 1.12f, 7f], equip.Attribute.Select(a => a.value), new FloatClose());
-        Assert.Equal([OperatorStr.加, OperatorStr.乘, OperatorStr.乘, OperatorStr.加], equip.Attribute.Select(a => a.operatorStr));
+        // The state ids of 351 and 355 are no amounts and stay as they are.
+        Assert.Equal([74f, 1.296f, 10 / 1.12f, 7f, 9f], equip.Attribute.Select(a => a.value), new FloatClose());
+        Assert.Equal([OperatorStr.加, OperatorStr.乘, OperatorStr.乘, OperatorStr.加, OperatorStr.乘], equip.Attribute.Select(a => a.operatorStr));
         Assert.Equal((1101, "装备1101", 2, ItemType.装备), (equip.ItemId, equip.ItemName, equip.ItemRarity, equip.ItemType));
         // Two extras, both of the same kind here.
         Assert.Equal([1, 1], equip.ExtAttribute.Select(a => a.type));

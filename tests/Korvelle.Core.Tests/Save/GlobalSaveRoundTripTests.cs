@@ -12,6 +12,12 @@ public class GlobalSaveRoundTripTests : SaveFixture
 
     private (Role Shared, Role Other, Equip Sword, ConsumableItem Pill, Pet Pet) BuildWorld()
     {
+        // The templates the world's ids name: a save is checked against the content before it is installed.
+        Data.PreloadSkill[1101] = new RoleSkill { index = 1101 };
+        Data.PreloadSkill[2201] = new RoleSkill { index = 2201 };
+        Data.PreloadEquip[1101] = new EquipData { index = 1101 };
+        Data.PreloadConsumableItem[1201] = new ConsumableItemData { index = 1201 };
+        Data.PreloadPet[801] = new RolePetData { index = 801 };
         Data.MenPaiDic.Add(1003, new MenPai { Id = 1003, MemberList = [] });
         Data.MenPaiDic.Add(1000, new MenPai { Id = 1000, Name = "幻岛", MemberList = [], Friendship = 40, LingShi = 5000, ShouDan = 7 });
         Data.CommonInt[GlobalData.CommonIntPlayerMenPaiId] = 1000;
@@ -42,7 +48,7 @@ public class GlobalSaveRoundTripTests : SaveFixture
         SetPrivate(sword, "_lv", 6);
         var pill = new ConsumableItem { ItemId = 1201, ItemNum = 9, Type = ConsumableType.秘籍 };
         SetPrivate(pill, "_commonIndex", 2201);
-        var pet = new Pet { ItemId = 801, ItemRarity = 2 };
+        var pet = new Pet { ItemId = 801, ItemRarity = 2, ItemNum = 1 };
         Data.ItemList.AddRange([sword, pill, pet]);
         shared.Weapon = sword;
         shared.Pet = pet;
@@ -121,6 +127,7 @@ public class GlobalSaveRoundTripTests : SaveFixture
         Assert.Equal([(99900, 4), (99901, 4), (99902, 4)], boss.levels.Select(p => (p.Key, p.Value)));
         Assert.Equal((360, 99900, false, "青鳞兽"), (boss.leftTime, boss.curBossId, boss.defeated, boss.curBoss!.Name));
         Data.MenPaiDic.Add(1000, new MenPai { Id = 1000, MemberList = [] });
+        Data.CommonInt[GlobalData.CommonIntPlayerMenPaiId] = 1000;
 
         Saves.SaveGame();
         NewGame();
@@ -156,6 +163,7 @@ public class GlobalSaveRoundTripTests : SaveFixture
         BuildWorld();
         Saves.Preferences.SetString(GlobalSave.NicknameKey, "云游客");
         Saves.SaveGame();
+        Saves.FinishWrites();
 
         Assert.Contains("\"userId\":\"云游客\"", File.ReadAllText(AutosavePath));
         Assert.Equal("", new GlobalSave.SaveStruct().userId);
@@ -166,7 +174,7 @@ public class GlobalSaveRoundTripTests : SaveFixture
     {
         Directory.CreateDirectory(Folder);
         File.WriteAllText(AutosavePath,
-            "{\"myData\":{\"MenPaiDic\":{\"1000\":{}},\"CommonInt\":{\"month\":4}," +
+            "{\"myData\":{\"MenPaiDic\":{\"1000\":{\"Id\":1000}},\"CommonInt\":{\"month\":4,\"worldLevel\":1,\"maxRoleId\":10,\"playerMenPaiId\":1000}," +
             "\"CommonSave\":{\"CurMoZuLevel\":3},\"GlobalSave\":{\"_xianShi\":9}}}");
 
         Assert.True(Saves.LoadGame(""));
@@ -187,6 +195,7 @@ public class GlobalSaveRoundTripTests : SaveFixture
     {
         BuildWorld();
         Saves.SaveGame();
+        Saves.FinishWrites();
         var json = File.ReadAllText(AutosavePath);
         Assert.Contains($"\"$type\":\"{written}\"", json);
         File.WriteAllText(AutosavePath, json.Replace($"\"$type\":\"{written}\"", $"\"$type\":\"{replaced}\""));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Korvelle.Core;
 
 namespace Korvelle.Core.Tests;
@@ -6,19 +7,20 @@ public class KeyedStoreTests : SaveFixture
 {
     private readonly KeyedStore _store = new();
 
+    private static string SlotPath => KeyedStore.PathOf("slot");
+
     [Fact]
     public void A_key_is_written_beside_the_others_and_read_back()
     {
-        Assert.False(_store.KeyExists("myData", "slot"));
+        Assert.Equal(SaveFileState.Missing, _store.Read<string>("myData", SlotPath).State);
         Assert.True(_store.Save("other", new List<int> { 4, 5 }, "slot"));
+        Assert.Equal(SaveFileState.NoKey, _store.Read<string>("myData", SlotPath).State);
         Assert.True(_store.Save("myData", "first", "slot"));
         Assert.True(_store.Save("myData", "second", "slot"));
 
-        Assert.True(_store.KeyExists("myData", "slot"));
-        Assert.False(_store.KeyExists("missing", "slot"));
-        Assert.Equal("second", _store.Load<string>("myData", "slot"));
+        Assert.Equal(new SaveRead<string>(SaveFileState.Loaded, "second"), _store.Read<string>("myData", SlotPath));
         Assert.Equal([4, 5], _store.Load<List<int>>("other", "slot"));
-        Assert.Null(_store.Load<string>("myData", "no-such-file"));
+        Assert.StartsWith("{\"other\":", File.ReadAllText(SlotPath));
     }
 
     [Fact]
@@ -27,10 +29,30 @@ public class KeyedStoreTests : SaveFixture
         _store.Save("myData", "first", "slot");
         _store.Save("myData", "second", "slot");
 
-        var path = KeyedStore.PathOf("slot");
-        Assert.Contains("second", File.ReadAllText(path));
-        Assert.Contains("first", File.ReadAllText(path + AtomicFile.BackupSuffix));
-        Assert.Equal([Path.GetFileName(path), Path.GetFileName(path) + AtomicFile.BackupSuffix], Directory.GetFiles(Folder).Select(Path.GetFileName).Order());
+        Assert.Contains("second", File.ReadAllText(SlotPath));
+        Assert.Contains("first", File.ReadAllText(KeyedStore.BackupOf(SlotPath)));
+        Assert.Equal([Path.GetFileName(SlotPath), Path.GetFileName(SlotPath) + AtomicFile.BackupSuffix], Directory.GetFiles(Folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_background_write_is_read_back_and_tells_how_it_went_once()
+    {
+        Assert.True(_store.SaveInBackground("myData", "later", "slot"));
+
+        Assert.Equal("later", _store.Read<string>("myData", SlotPath).Value);
+        Assert.Equal(new WriteOutcome(SlotPath, null, null), _store.TakeFinishedWrite());
+        Assert.Null(_store.TakeFinishedWrite());
+    }
+
+    [Fact]
+    public void Another_program_changing_the_file_between_two_writes_loses_none_of_its_keys()
+    {
+        _store.Save("myData", "mine", "slot");
+        File.WriteAllText(SlotPath, "{\"theirs\":1,\"myData\":\"old\"}");
+
+        _store.Save("myData", "new", "slot");
+
+        Assert.Equal("{\"theirs\":1,\"myData\":\"new\"}", File.ReadAllText(SlotPath));
     }
 
     [Theory]
@@ -38,45 +60,90 @@ public class KeyedStoreTests : SaveFixture
     [InlineData("\0\0\0\0")]
     [InlineData("[1, 2]")]
     [InlineData("{\"myData\": 1} trailing")]
-    public void An_unreadable_file_is_reported_moved_aside_and_treated_as_missing(string content)
+    [InlineData("{\"myData\": [1]}")]
+    [InlineData("{\"myData\": \"x\", \"myData\": 1}")]
+    public void Damage_of_any_kind_reads_as_unreadable_and_is_never_thrown(string content)
     {
         Directory.CreateDirectory(Folder);
-        var path = KeyedStore.PathOf("slot");
-        File.WriteAllText(path, content);
-        File.WriteAllText(KeyedStore.PathOf("other"), "{\"myData\": \"kept\"}");
+        File.WriteAllText(SlotPath, content);
 
-        Assert.False(_store.KeyExists("myData", "slot"));
+        var read = _store.Read<string>("myData", SlotPath);
 
-        Assert.False(File.Exists(path));
-        var aside = Assert.Single(Directory.GetFiles(Folder, "slot*" + KeyedStore.DamagedSuffix));
-        Assert.Equal(content, File.ReadAllText(aside));
-        var alert = Assert.Single(Tips.Alerts);
-        Assert.Contains("已损坏", alert.Info);
-        Assert.Contains(Path.GetFileName(aside), alert.Info);
-        Assert.Contains(EngineLog.Lines, l => l.Level == GameLogLevel.Error && l.Message.Contains(path));
-        Assert.Equal("kept", _store.Load<string>("myData", "other"));
+        Assert.Equal(SaveFileState.Unreadable, read.State);
+        Assert.NotEqual("", read.Reason);
+        Assert.Equal(content, File.ReadAllText(SlotPath));
     }
 
     [Fact]
-    public void A_value_of_the_wrong_shape_is_unreadable_too()
+    public void Only_a_plain_file_of_a_sane_size_is_read()
     {
-        _store.Save("myData", "text", "slot");
-        Assert.Null(_store.Load<List<int>>("myData", "slot"));
-        Assert.Single(Tips.Alerts);
-        Assert.False(File.Exists(KeyedStore.PathOf("slot")));
+        Directory.CreateDirectory(Folder);
+        var victim = Path.Combine(Folder, "elsewhere.json");
+        File.WriteAllText(victim, "{\"myData\":\"x\"}");
+        var cases = new (string Name, Action<string> Make)[]
+        {
+            ("link", path => File.CreateSymbolicLink(path, victim)),
+            ("folder", path => Directory.CreateDirectory(path)),
+            ("pipe", path => Process.Start("mkfifo", path).WaitForExit()),
+            ("empty", path => File.WriteAllBytes(path, [])),
+            ("huge", path => { using var f = File.Create(path); f.SetLength(SaveFile.MaxBytes + 1); }),
+        };
+
+        foreach (var (name, make) in cases)
+        {
+            var path = Path.Combine(Folder, name + KeyedStore.Extension);
+            make(path);
+
+            Assert.True(SaveFileState.Unreadable == _store.Read<string>("myData", path).State, name);
+            Assert.NotNull(_store.SetAside(path, name));
+            Assert.False(File.Exists(path) || Directory.Exists(path), name);
+        }
+
+        Assert.Equal("{\"myData\":\"x\"}", File.ReadAllText(victim));
     }
 
     [Fact]
-    public void A_failed_write_leaves_the_old_file_and_no_temporary()
+    public void A_link_planted_at_the_temporary_name_is_never_followed()
+    {
+        Directory.CreateDirectory(Folder);
+        var victim = Path.Combine(Folder, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(SlotPath + AtomicFile.TemporarySuffix, victim);
+
+        Assert.True(_store.Save("myData", "saved", "slot"));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal("saved", _store.Load<string>("myData", "slot"));
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_old_file_and_says_why()
     {
         _store.Save("myData", new List<ItemBase> { new Equip() }, "slot");
-        var before = File.ReadAllBytes(KeyedStore.PathOf("slot"));
+        var before = File.ReadAllBytes(SlotPath);
 
         Assert.False(_store.Save("myData", new List<ItemBase> { new Relic() }, "slot"));
+        Directory.CreateDirectory(SlotPath + AtomicFile.TemporarySuffix);
+        Assert.True(_store.SaveInBackground("myData", "blocked", "slot"));
+        _store.WaitForWrite();
 
-        Assert.Equal(before, File.ReadAllBytes(KeyedStore.PathOf("slot")));
-        Assert.Single(Directory.GetFiles(Folder));
+        Assert.NotNull(_store.TakeFinishedWrite()?.Failure);
+        Assert.Equal(before, File.ReadAllBytes(SlotPath));
         Assert.Contains(EngineLog.Lines, l => l.Level == GameLogLevel.Error);
+    }
+
+    [Fact]
+    public void A_damaged_file_being_overwritten_goes_aside_instead_of_into_the_backup()
+    {
+        _store.Save("myData", "good", "slot");
+        _store.Save("myData", "good too", "slot");
+        File.WriteAllText(SlotPath, "{\"myData\": tru");
+
+        Assert.True(_store.Save("myData", "new", "slot"));
+
+        Assert.Equal("new", _store.Load<string>("myData", "slot"));
+        Assert.Contains("\"good\"", File.ReadAllText(KeyedStore.BackupOf(SlotPath)));
+        Assert.Equal("{\"myData\": tru", File.ReadAllText(Assert.Single(Directory.GetFiles(Folder, "*" + KeyedStore.DamagedSuffix))));
     }
 
     private sealed class Relic : ItemBase;

@@ -60,6 +60,7 @@ public sealed class TopBarTests : IDisposable
         Sect();
 
         _bar.Refresh(month);
+        Singleton<GlobalSave>.Instance.FinishWrites();
 
         Assert.Equal(saved, File.Exists(KeyedStore.PathOf("zqSave")));
     }

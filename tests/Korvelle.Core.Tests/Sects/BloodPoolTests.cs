@@ -152,6 +152,23 @@ public class BloodPoolTests
         random.AssertDone();
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    public void ADemonThatWasNotBeatenIsBackAtFullStatus(int winTimes)
+    {
+        var (w, pool, challenger, demon) = Duel();
+        using var _w = w;
+        using var random = ScriptedRandom.Install().R(0, 100, 99);
+        if (winTimes < 0) w.Fights.Lose(); else w.Fights.Draw();
+        demon.BattleStatus = 0.3f;
+
+        pool.Challenge(challenger);
+
+        Assert.Equal(1f, demon.BattleStatus);
+        Assert.Same(demon, pool.BloodDemons[0]);
+    }
+
     [Fact]
     public void AnEmptyPoolHasNothingToChallenge()
     {

@@ -105,6 +105,18 @@ public class EventEntityTests
         Assert.Equal(1, unweighted.weight);
     }
 
+    [Theory]
+    [InlineData(-1f, -1)]
+    [InlineData(-2.2f, -3)]
+    [InlineData(-5f, -3)] // past the deepest loss the palette has
+    public void ALossPreviewsInTheColourOfItsLevelWithinThePalette(float addition, int level)
+    {
+        using var w = new SectWorld();
+        var e = EventEntity.NewEvent(Template(300001, Option(Result(EventResultTypes.灵石, 1, addition))), 1);
+
+        Assert.Equal("任务奖励：" + w.Data.RenderString("灵石", level) + "『极高』", e.GetRewardStr());
+    }
+
     [Fact]
     public void NothingToWinPreviewsAsABareTitle()
     {

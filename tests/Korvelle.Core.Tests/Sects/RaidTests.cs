@@ -235,6 +235,44 @@ public class RaidTests
     }
 
     [Fact]
+    public void RaidsOnAndByTheDemonHostSwingNoSurrender()
+    {
+        using var w = new SectWorld();
+        var demons = w.AddSect(MenPai.MozuMenpaiID, "魔族");
+        w.AddMembers(w.Player, 5, WorkBattleType.战斗, "甲");
+        w.AddMembers(demons, 3, WorkBattleType.战斗, "魔");
+        w.AddMembers(w.Player, 1, WorkBattleType.防守, "守");
+        using var random = ScriptedRandom.Install().R(1, 4, 3);
+        // A rout either way: three beaten for none lost, then three lost for none beaten.
+        w.Fights.Win(3).Lose(3);
+
+        w.Player.TuXi(MenPai.MozuMenpaiID, false);
+        Assert.Equal(0, demons.Surrender);
+        demons.TuXi(w.Player.Id, false);
+
+        Assert.Equal(0, demons.Surrender);
+        Assert.Equal("【魔族】袭击了我派", w.Log[^1].Log);
+    }
+
+    [Fact]
+    public void ABrokenNestYieldsNoSeizureAndStaysOpen()
+    {
+        using var w = new SectWorld();
+        var nest = w.AddSect(MenPai.NestMenpaiID, "兽巢");
+        (nest.LingShi, nest.YaoCao, nest.ShouDan) = (1000, 1000, 1000);
+        w.AddMembers(w.Player, 5, WorkBattleType.战斗, "甲");
+        w.AddMembers(nest, 3, WorkBattleType.防守, "兽");
+        using var random = ScriptedRandom.Install();
+        w.Fights.Win(3);
+
+        w.Player.TuXi(MenPai.NestMenpaiID, false);
+
+        Assert.Equal((1000, 1000, 1000, 0, 0), (nest.LingShi, nest.YaoCao, nest.ShouDan, nest.CloseTime, nest.Surrender));
+        Assert.Equal("我派突袭了【兽巢】", Assert.Single(w.Log).Log);
+        random.AssertDone();
+    }
+
+    [Fact]
     public void TheDemonHostDestroysWhatItSeizes()
     {
         using var w = new SectWorld();

@@ -4,7 +4,7 @@ namespace Korvelle.Core.Tests;
 
 /// <summary>
 /// Puts the registry into a fresh game over the fixture content. Tests call it inside a <see cref="SmallWorld"/>,
-/// which gives the recording screens and puts the tables and the game state back.
+/// whose game session of its own is dropped when it is disposed.
 /// </summary>
 public static class TestGame
 {

@@ -148,7 +148,7 @@ public sealed class RecycledListTests(GameFixture game)
         foreach (var (index, view) in list.ActiveCellViews)
         {
             Assert.Equal(source.Rows[index], Text(view));
-            Assert.Equal(index * RowHeight - list.ScrollPosition, view.ToGlobal(Point.Zero).Y - list.ToGlobal(Point.Zero).Y);
+            Assert.Equal(index * RowHeight - list.ScrollPosition, view.ContainerBounds.Y - list.ActualBounds.Y);
         }
     }
 

@@ -27,7 +27,10 @@ public sealed class WindowTests(GameFixture game)
         try
         {
             Resize(1600, 1200);
-            game.Frames(2);
+            game.Frames(1);
+            // A second drawn frame, so that both buffers the window swaps hold the new size.
+            cover.Background = new SolidBrush(Color.Red);
+            game.Frames(1);
 
             var pixels = new Color[1600 * 1200];
             game.Game.GraphicsDevice.GetBackBufferData(pixels);
@@ -43,6 +46,30 @@ public sealed class WindowTests(GameFixture game)
             Resize(1600, 900);
             game.Scene.Destroy(cover);
             game.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void A_frame_in_which_nothing_changed_is_not_drawn_and_the_next_change_is()
+    {
+        var label = new Label { Id = "Changing", Text = "甲" };
+        game.Scene.Root.Widgets.Add(label);
+        try
+        {
+            game.Frames(2);
+            var drawn = game.Game.DrawnFrames;
+            game.Frames(5);
+            var idle = game.Game.DrawnFrames - drawn;
+
+            label.Text = "乙";
+            game.Frames(1);
+
+            Assert.Equal(0, idle);
+            Assert.Equal(drawn + 1, game.Game.DrawnFrames);
+        }
+        finally
+        {
+            game.Scene.Destroy(label);
         }
     }
 

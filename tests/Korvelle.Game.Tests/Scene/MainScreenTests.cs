@@ -12,6 +12,7 @@ public sealed class MainScreenTests(GameFixture game)
     {
         game.KeepScreenshotOnFailure(nameof(A_new_game_starts_and_the_top_bar_turns_its_first_months), () =>
         {
+            game.FreshGame();
             Assert.True(game.Find("Main/NewGame").ActiveInHierarchy());
             Assert.True(GlobalData.Instance.StopTime);
             game.Click("Main/NewGame/BtnBegin");
@@ -46,6 +47,25 @@ public sealed class MainScreenTests(GameFixture game)
             game.Main.CheckInit();
             Assert.Equal(parts, game.Find("Main").Children().Count());
             Assert.Equal(11, GlobalData.Instance.BattleStyles.Count);
+        });
+    }
+
+    [Fact]
+    public void A_new_game_prepares_play_once_each_vacancy_warning_then_the_welcome()
+    {
+        game.KeepScreenshotOnFailure(nameof(A_new_game_prepares_play_once_each_vacancy_warning_then_the_welcome), () =>
+        {
+            game.FreshGame();
+
+            game.Click("Main/NewGame/BtnBegin");
+
+            var rows = GlobalUI.Instance.LogScrollerJs.Rows.Select(row => row.Log ?? "").ToList();
+            var welcome = rows.IndexOf(NewWorld.WelcomeText);
+            Assert.True(welcome > 0, string.Join("\n", rows));
+            var warnings = rows[..welcome].Where(row => row.EndsWith("长老职位空缺，请尽快设置", StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(warnings);
+            Assert.Equal(warnings.Distinct(), warnings);
+            Assert.Single(rows, NewWorld.WelcomeText);
         });
     }
 

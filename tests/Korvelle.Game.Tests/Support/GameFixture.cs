@@ -6,20 +6,20 @@ using Myra.Graphics2D.UI;
 namespace Korvelle.Game.Tests.Support;
 
 /// <summary>
-/// The real game in a real window, booted once for the whole test run (one window and one registry per
-/// process) and stepped frame by frame. Before it boots, the autosave holds what a restart leaves behind:
-/// no sect, and the cross-run data with the music switched off.
+/// The real game in a real window, booted once for the whole test run (one window per process) and stepped frame
+/// by frame. Before it boots, and before each <see cref="FreshGame"/>, the autosave holds what a restart leaves
+/// behind: no sect, and the cross-run data with the music switched off.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
+    private readonly List<string> _dataDirs = [];
     private MouseInfo _pointer;
+    private GameSession.Scope? _session;
 
     public GameFixture()
     {
-        DataDir = Directory.CreateTempSubdirectory("korvelle-game-tests-").FullName;
-        Environment.SetEnvironmentVariable("KORVELLE_DATA_DIR", DataDir);
         GameCulture.UseInvariant();
-        SaveRestartedWorld();
+        UseNewDataDir();
 
         Game = new KorvelleGame { SteppedFrameSeconds = FrameSeconds };
         Game.RunOneFrame();
@@ -30,14 +30,28 @@ public sealed class GameFixture : IDisposable
         MusicOffMarkAtBoot = Main.imgForbid.Visible;
     }
 
+    /// <summary>
+    /// Starts the scenario on a fresh game state in the same window: a new game session, a data folder holding only
+    /// what a restart leaves, and the main screen built again and started, so it shows the new-game screen.
+    /// </summary>
+    public void FreshGame()
+    {
+        _session?.Dispose();
+        _session = GameSession.Begin();
+        UseNewDataDir();
+        Game.RebuildMainScreen();
+        Frames(3);
+        Main = (Main)GlobalUI.Instance.MainJs;
+    }
+
     /// <summary>Each frame the tests play is one sixtieth of a second of play.</summary>
     public const float FrameSeconds = 1f / 60f;
 
-    public string DataDir { get; }
+    public string DataDir { get; private set; } = null!;
 
     public KorvelleGame Game { get; }
 
-    public Main Main { get; }
+    public Main Main { get; private set; }
 
     public Korvelle.Engine.Scene Scene => Game.Scene;
 
@@ -113,7 +127,19 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        Directory.Delete(DataDir, recursive: true);
+        _session?.Dispose();
+        foreach (var dir in _dataDirs)
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private void UseNewDataDir()
+    {
+        DataDir = Directory.CreateTempSubdirectory("korvelle-game-tests-").FullName;
+        _dataDirs.Add(DataDir);
+        Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, DataDir);
+        SaveRestartedWorld();
     }
 
     private void PointAt(string path)
