@@ -32,3 +32,14 @@ public static class MemberStops
     [TourStop("member-list-recruits")]
     public static void Recruits(Tour tour) => tour.Click("Main/Openers/BtnNew");
 }
+
+/// <summary>The sect list, to look at and as the chooser of a sending sect.</summary>
+public static class MenPaiStops
+{
+    [TourStop("sect-list")]
+    public static void Sects(Tour tour) => tour.Click("Main/Openers/BtnMenPai");
+
+    [TourStop("sect-list-chooser")]
+    public static void Chooser(Tour tour) =>
+        GlobalUI.Instance.MenPaiListJs.ShowListByType(MenPaiListType.出战, _ => { });
+}
