@@ -42,6 +42,11 @@ public class ContentRuleTests
         { "RoleState/s.json", """{ "index": 119, "Attribute": [ { "type": 313, "value": -0.3 } ] }""", "313 scales the damage and takes a factor" },
         { "RoleFeature/f.json", """{ "index": 3009, "ItemRarity": 3, "Attribute": [ { "type": 2, "operatorStr": "加百分比", "value": 0.15 } ] }""", "2 scales the damage" },
         { "RoleFeature/f.json", """{ "index": 1020, "ItemRarity": 1, "Attribute": [ { "type": 213, "value": -1 } ] }""", "prints as 100%" },
+        {
+            "RoleSkill/s.json",
+            """[ { "index": 2101, "itemRarity": 2, "damageExpression": "atk*1.8" }, { "index": 2103, "itemRarity": 2, "damageExpression": "atk*1.2", "comboMaxTime": 3, "comboRate": 0.6, "comboUp": 1.15 } ]""",
+            "expected damage 2.6× attack is outside the rarity-2 single hits' 1.8..1.8"
+        },
         { "RoleFeature/f.json", """{ "index": 3044, "ItemRarity": 3, "Attribute": [ { "type": 326, "operatorStr": "乘", "value": 1.2 } ] }""", "hurts the owner" },
     };
 
