@@ -91,9 +91,12 @@ public sealed class GameFixture : IDisposable
         Scene.Root.Find(path) ?? throw new InvalidOperationException($"Nothing at \"{path}\"");
 
     /// <summary>Moves the pointer onto the object at <paramref name="path"/> and presses and releases the left button there.</summary>
-    public void Click(string path)
+    public void Click(string path) => Click(Find(path));
+
+    /// <summary>The same on a widget found by other means, such as a row view of a list.</summary>
+    public void Click(Widget target)
     {
-        PointAt(path);
+        PointAt(target);
         Frames(1);
         _pointer.IsLeftButtonDown = true;
         Frames(1);
@@ -104,7 +107,7 @@ public sealed class GameFixture : IDisposable
     /// <summary>Moves the pointer onto the object at <paramref name="path"/> and turns the mouse wheel by <paramref name="delta"/> there.</summary>
     public void Wheel(string path, int delta)
     {
-        PointAt(path);
+        PointAt(Find(path));
         Frames(1);
         _pointer.Wheel += delta;
         Frames(1);
@@ -151,9 +154,8 @@ public sealed class GameFixture : IDisposable
         SaveRestartedWorld();
     }
 
-    private void PointAt(string path)
+    private void PointAt(Widget target)
     {
-        var target = Find(path);
         var bounds = target.ActualBounds;
         _pointer.Position = target.ToGlobal(new Point(bounds.Width / 2, bounds.Height / 2));
         _pointer.IsLeftButtonDown = false;

@@ -1,0 +1,34 @@
+using Korvelle.Core;
+using Korvelle.Game.Tests.Members;
+
+namespace Korvelle.Game.Tests.Tour;
+
+/// <summary>The disciple list in its kinds, over a sect grown to a full list with long names.</summary>
+public static class MemberStops
+{
+    public const int FullCount = 64;
+
+    [TourStop("member-list")]
+    public static void Members(Tour tour)
+    {
+        FullSect.Fill(FullCount);
+        tour.Click("Main/Openers/BtnMember");
+    }
+
+    [TourStop("member-list-chooser")]
+    public static void Chooser(Tour tour)
+    {
+        FullSect.Fill(FullCount);
+        GlobalUI.Instance.MemberListJs.ShowByType(MemberListType.炼丹, tour.Data.PlayerMenPaiId, _ => { });
+    }
+
+    [TourStop("member-list-rank")]
+    public static void Rank(Tour tour)
+    {
+        tour.Click("Main/Openers/BtnMember");
+        tour.Click("Main/MemberList/Frame/BtnRank");
+    }
+
+    [TourStop("member-list-recruits")]
+    public static void Recruits(Tour tour) => tour.Click("Main/Openers/BtnNew");
+}
