@@ -82,7 +82,12 @@ public sealed class Main : Component, IMain
         _newGame.Show();
     }
 
-    protected override void FixedUpdate() => _clock.FixedStep(Scene.FixedStep);
+    protected override void FixedUpdate()
+    {
+        _clock.FixedStep(Scene.FixedStep);
+        // Autosaves are written on a worker; one that failed is told as soon as it is done.
+        Singleton<GlobalSave>.Instance.ReportAutosaves();
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

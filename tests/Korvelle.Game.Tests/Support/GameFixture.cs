@@ -34,11 +34,20 @@ public sealed class GameFixture : IDisposable
     /// Starts the scenario on a fresh game state in the same window: a new game session, a data folder holding only
     /// what a restart leaves, and the main screen built again and started, so it shows the new-game screen.
     /// </summary>
-    public void FreshGame()
+    public void FreshGame() => Restart(newDataDir: true);
+
+    /// <summary>The game closes and starts again on the same data folder: a new game session and the main screen started again.</summary>
+    public void RestartGame() => Restart(newDataDir: false);
+
+    private void Restart(bool newDataDir)
     {
         _session?.Dispose();
         _session = GameSession.Begin();
-        UseNewDataDir();
+        if (newDataDir)
+        {
+            UseNewDataDir();
+        }
+
         Game.RebuildMainScreen();
         Frames(3);
         Main = (Main)GlobalUI.Instance.MainJs;
