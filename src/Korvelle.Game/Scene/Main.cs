@@ -83,7 +83,12 @@ public sealed class Main : Component, IMain
         _newGame.Show();
     }
 
-    protected override void FixedUpdate() => _clock.FixedStep(Scene.FixedStep);
+    protected override void FixedUpdate()
+    {
+        _clock.FixedStep(Scene.FixedStep);
+        // Autosaves are written on a worker; one that failed is told as soon as it is done.
+        Singleton<GlobalSave>.Instance.ReportAutosaves();
+    }
 
     // A panel shown while a pop-up is open comes to the front of the main screen; the pop-up stays above it.
     protected override void Update()

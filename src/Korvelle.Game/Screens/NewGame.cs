@@ -20,6 +20,10 @@ public sealed class NewGame : PanelView, INewGame
     /// <summary>The panel's first frame stops the clock until a game begins.</summary>
     protected override void Start() => GlobalData.Instance.StopTime = true;
 
+    public void ShowXianShi()
+    {
+    }
+
     public void BeginGame()
     {
         var main = (Main)GlobalUI.Instance.MainJs;

@@ -1,0 +1,45 @@
+using Korvelle.Core;
+using Korvelle.Game.Tests.Members;
+
+namespace Korvelle.Game.Tests.Tour;
+
+/// <summary>The disciple list in its kinds, over a sect grown to a full list with long names.</summary>
+public static class MemberStops
+{
+    public const int FullCount = 64;
+
+    [TourStop("member-list")]
+    public static void Members(Tour tour)
+    {
+        FullSect.Fill(FullCount);
+        tour.Click("Main/Openers/BtnMember");
+    }
+
+    [TourStop("member-list-chooser")]
+    public static void Chooser(Tour tour)
+    {
+        FullSect.Fill(FullCount);
+        GlobalUI.Instance.MemberListJs.ShowByType(MemberListType.炼丹, tour.Data.PlayerMenPaiId, _ => { });
+    }
+
+    [TourStop("member-list-rank")]
+    public static void Rank(Tour tour)
+    {
+        tour.Click("Main/Openers/BtnMember");
+        tour.Click("Main/MemberList/Frame/BtnRank");
+    }
+
+    [TourStop("member-list-recruits")]
+    public static void Recruits(Tour tour) => tour.Click("Main/Openers/BtnNew");
+}
+
+/// <summary>The sect list, to look at and as the chooser of a sending sect.</summary>
+public static class MenPaiStops
+{
+    [TourStop("sect-list")]
+    public static void Sects(Tour tour) => tour.Click("Main/Openers/BtnMenPai");
+
+    [TourStop("sect-list-chooser")]
+    public static void Chooser(Tour tour) =>
+        GlobalUI.Instance.MenPaiListJs.ShowListByType(MenPaiListType.出战, _ => { });
+}
