@@ -54,7 +54,7 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>
         Set("TextDan", page.Dan);
         Set("TextLinggen", "灵根：" + page.Linggen.Trim('\n').Replace("\n", " "));
         Set("TextAptitudes", string.Join("\n", page.Aptitudes.Select(a => a.Name)));
-        Set("TextCombat", string.Join("   ", page.Combat));
+        Set("TextCombat", string.Join("   ", page.Combat.Take(3)) + "\n" + string.Join("   ", page.Combat.Skip(3)));
         Set("TextFeatures", page.Features.Count == 0 ? "无" : string.Join("  ", page.Features));
         Set("TextSkills", page.Skills.Count == 0 ? "无" : string.Join("  ", page.Skills.Select(s => s.Name.Replace("\n", "") + "(" + s.Element + ")")));
         Set("TextEquip", "武器：" + Or(page.Weapon) + "\n防具：" + Or(page.Armor) + "\n法宝：" + Or(page.Other) + "\n宠物：" + page.Pet);
