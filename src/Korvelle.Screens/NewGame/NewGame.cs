@@ -105,7 +105,7 @@ public sealed class NewGame : BaseUI<NewGamePage>, INewGame
 
     public GameModeType GetGameMode() => gameModeType;
 
-    public void ShowGameModTip() => UI.TipJs.ShowAlert(GameModTip);
+    public void ShowGameModTip() => UI.TipJs.ShowLongTip(GameModTip);
 
     /// <summary>The plain start; the other two starts go through it.</summary>
     public void BeginGame()

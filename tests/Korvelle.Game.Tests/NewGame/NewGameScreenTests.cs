@@ -98,7 +98,8 @@ public sealed class NewGameScreenTests(GameFixture game)
 
             game.Click(Screen + "/" + button);
 
-            Assert.Equal(alert, ((Tips)GlobalUI.Instance.TipJs).Requests.Alerts[^1].Info);
+            Assert.True(game.Find("Main/Tip/Panel/alert").ActiveInHierarchy());
+            Assert.Equal(alert, AlertText());
             Assert.True(game.Find(Screen).ActiveInHierarchy());
             Assert.Empty(Data.MenPaiDic);
             Assert.True(Data.StopTime);
@@ -117,7 +118,7 @@ public sealed class NewGameScreenTests(GameFixture game)
 
             game.Click(Screen + "/BtnDingBegin");
 
-            Assert.Equal("仙石不足", ((Tips)GlobalUI.Instance.TipJs).Requests.Alerts[^1].Info);
+            Assert.Equal("仙石不足", AlertText());
             Assert.Empty(Data.MenPaiDic);
         });
     }
@@ -138,6 +139,8 @@ public sealed class NewGameScreenTests(GameFixture game)
             Assert.Equal(1, CrossRunData.Get().Step);
         });
     }
+
+    private string AlertText() => game.LabelText("Main/Tip/Panel/alert/des");
 
     private void Type(string name)
     {

@@ -21,6 +21,13 @@ public static class NewGameStops
         tour.Frames(2);
     }
 
+    [TourStop("new-game-mode-tip")]
+    public static void ModeTip(Tour tour)
+    {
+        Open(tour);
+        tour.Click("Main/NewGame/BtnModeTip");
+    }
+
     [TourStop("new-game-first-run-tip")]
     public static void FirstRunTip(Tour tour)
     {
