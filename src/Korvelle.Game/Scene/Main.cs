@@ -31,6 +31,7 @@ public sealed class Main : Component, IMain
     private bool _partsMade;
     private Routine? _pendingHide;
     private Placeholder? _placeholder;
+    private Widget? _tips;
     // The panels made under the main screen, in the order made; the top-most shown one is the last shown sibling.
     private readonly List<Widget> _panels = [];
 
@@ -87,6 +88,15 @@ public sealed class Main : Component, IMain
         _clock.FixedStep(Scene.FixedStep);
         // Autosaves are written on a worker; one that failed is told as soon as it is done.
         Singleton<GlobalSave>.Instance.ReportAutosaves();
+    }
+
+    // A panel shown while a pop-up is open comes to the front of the main screen; the pop-up stays above it.
+    protected override void Update()
+    {
+        if (_tips is { } tips && tips.Visible && SceneObject.Children().LastOrDefault(w => w.Visible && _panels.Contains(w)) != tips)
+        {
+            tips.BringToFront();
+        }
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -150,6 +160,12 @@ public sealed class Main : Component, IMain
             return false;
         }
 
+        if (top.GetComponent<TipsView>() is { } tips)
+        {
+            tips.Screen.Escape();
+            return true;
+        }
+
         if (top.FindByName(CloseButton) is Button close && close.ActiveInHierarchy() && close.Enabled)
         {
             close.DoClick();
@@ -175,6 +191,7 @@ public sealed class Main : Component, IMain
         {
             _partsMade = true;
             ScreenParts.Create(this, UI);
+            _tips = SceneObject.Find("Tip");
         }
 
         _topBar.ShowSect();
@@ -201,6 +218,9 @@ public sealed class Main : Component, IMain
     }
 
     public void HidePopup() => toast.SetActive(false);
+
+    /// <summary>The beginner's guide in the long help text.</summary>
+    public void ShowNewGuide() => UI.TipJs.ShowLongTip(MainTexts.NewGuide);
 
     /// <summary>Plays the music or shows the music-off mark, as the saved switch says (on for a first install).</summary>
     public void ApplyMusicSwitch()

@@ -26,6 +26,7 @@ public class ContentRuleTests
             "a follow-up without a fight shows its options only"
         },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "weight": -1 } ] } ] }""", "negative weight" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "领悟技能", "extDes": "%name%灵光一闪，" } ] } ] }""", "names them twice" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "次级事件", "commonIndex": 400001 } ] } ] }""", "no follow-up EventData with index 400001" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "needBattle": true, "roleDataId": 30001 } ] }""", "no RoleData with index 30001" },
         { "ConsumableItemData/c.json", """{ "index": 4101, "consumableType": "其他", "effects": [ { "type": "寿命", "value": 10 } ] }""", "needs a disciple" },

@@ -32,3 +32,31 @@ public static class MemberStops
     [TourStop("member-list-recruits")]
     public static void Recruits(Tour tour) => tour.Click("Main/Openers/BtnNew");
 }
+
+/// <summary>The sect list, to look at and as the chooser of a sending sect.</summary>
+public static class MenPaiStops
+{
+    [TourStop("sect-list")]
+    public static void Sects(Tour tour) => tour.Click("Main/Openers/BtnMenPai");
+
+    [TourStop("sect-list-chooser")]
+    public static void Chooser(Tour tour) =>
+        GlobalUI.Instance.MenPaiListJs.ShowListByType(MenPaiListType.出战, _ => { });
+}
+
+/// <summary>The disciple page and the pairing screen.</summary>
+public static class RoleStops
+{
+    [TourStop("role-detail")]
+    public static void Detail(Tour tour)
+    {
+        tour.Click("Main/Openers/BtnMember");
+        GlobalUI.Instance.RoleDetailJs.ShowRoleDetail(tour.Data.CurRoLes[0]);
+    }
+
+    [TourStop("relation-marriage")]
+    public static void Marriage(Tour tour) => tour.Click("Main/Openers/BtnMarry");
+
+    [TourStop("relation-master")]
+    public static void Masters(Tour tour) => tour.Click("Main/Openers/BtnMaster");
+}
