@@ -1,69 +1,155 @@
-using System.Text;
-
 namespace Korvelle.Core;
 
 /// <summary>
 /// The report text the battle panel shows. It grows record by record; the name placeholders are replaced over the
-/// part of the text that may still hold one, which gives the same text as replacing over the whole of it.
+/// part of the text that may still hold one, which gives the same text as replacing over the whole of it. A placeholder
+/// begins and ends with '%', so while none has been written since the text was last clean, there is nothing to replace.
+/// The text is one buffer kept for the next report, so a report costs its own string and little else.
 /// </summary>
 public class BattleLogText
 {
     private static readonly int Overlap = Math.Max(BattleExtLog.PlaceHolderTargetName.Length, BattleExtLog.PlaceHolderOriginName.Length) - 1;
 
-    private readonly StringBuilder _text = new();
+    private char[] _text = new char[4096];
+    private int _length;
 
     // Text before this index holds no placeholder.
     private int _clean;
 
-    public int Length => _text.Length;
+    // Whether a '%' was written since the text was last clean to its end.
+    private bool _mayHoldPlaceholder;
+
+    // Where a replacement builds the changed end of the text.
+    private char[] _scratch = [];
+
+    public int Length => _length;
 
     public void Clear()
     {
-        _text.Clear();
+        _length = 0;
         _clean = 0;
+        _mayHoldPlaceholder = false;
     }
 
-    public void Append(string value) => _text.Append(value);
+    public void Append(string value) => Append(value.AsSpan());
+
+    public void Append(ReadOnlySpan<char> value)
+    {
+        value.CopyTo(Room(value.Length));
+        _length += value.Length;
+        _mayHoldPlaceholder |= value.Contains('%');
+    }
+
+    public void Append(long value)
+    {
+        if (value.TryFormat(Room(20), out int written))
+        {
+            _length += written;
+        }
+        else
+        {
+            Append(value.ToString());
+        }
+    }
+
+    /// <summary>Appends <paramref name="value"/> with every <paramref name="placeholder"/> in it replaced by <paramref name="tag"/>.</summary>
+    public void AppendReplacing(string value, string placeholder, string tag)
+    {
+        var rest = value.AsSpan();
+        for (int at; (at = rest.IndexOf(placeholder, StringComparison.Ordinal)) >= 0; rest = rest[(at + placeholder.Length)..])
+        {
+            Append(rest[..at]);
+            Append(tag);
+        }
+
+        Append(rest);
+    }
 
     /// <summary>Replaces the two placeholders in the whole text, the target's first.</summary>
     public void ReplaceNames(string targetTag, string originTag)
     {
+        if (!_mayHoldPlaceholder)
+        {
+            _clean = _length;
+            return;
+        }
+
         int from = Math.Max(0, _clean - Overlap);
-        _text.Replace(BattleExtLog.PlaceHolderTargetName, targetTag, from, _text.Length - from);
-        _text.Replace(BattleExtLog.PlaceHolderOriginName, originTag, from, _text.Length - from);
-        _clean = FirstPlaceholder(from);
+        ReplaceFrom(from, BattleExtLog.PlaceHolderTargetName, targetTag);
+        ReplaceFrom(from, BattleExtLog.PlaceHolderOriginName, originTag);
+        int first = FirstPlaceholder(from);
+        _clean = first;
+        _mayHoldPlaceholder = first < _length;
     }
 
-    public override string ToString() => _text.ToString();
+    public override string ToString() => new(_text, 0, _length);
+
+    // Free space for at least `size` more characters, from the end of the text.
+    private Span<char> Room(int size)
+    {
+        if (_length + size > _text.Length)
+        {
+            Array.Resize(ref _text, Math.Max(_text.Length * 2, _length + size));
+        }
+
+        return _text.AsSpan(_length);
+    }
+
+    // Every occurrence of `placeholder` from `from` on, left to right, becomes `tag`.
+    private void ReplaceFrom(int from, string placeholder, string tag)
+    {
+        var tail = _text.AsSpan(from, _length - from);
+        int at = tail.IndexOf(placeholder, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return;
+        }
+
+        int count = 0;
+        for (var rest = tail; rest.IndexOf(placeholder, StringComparison.Ordinal) is var i and >= 0; rest = rest[(i + placeholder.Length)..])
+        {
+            count++;
+        }
+
+        int size = tail.Length + count * Math.Max(0, tag.Length - placeholder.Length);
+        if (_scratch.Length < size)
+        {
+            _scratch = new char[size];
+        }
+
+        int written = 0;
+        for (; at >= 0; at = tail.IndexOf(placeholder, StringComparison.Ordinal))
+        {
+            tail[..at].CopyTo(_scratch.AsSpan(written));
+            tag.CopyTo(_scratch.AsSpan(written + at));
+            written += at + tag.Length;
+            tail = tail[(at + placeholder.Length)..];
+        }
+
+        tail.CopyTo(_scratch.AsSpan(written));
+        written += tail.Length;
+        _length = from;
+        Append(_scratch.AsSpan(0, written));
+    }
 
     private int FirstPlaceholder(int from)
     {
-        for (int i = from; i < _text.Length; i++)
+        var text = _text.AsSpan(0, _length);
+        for (int i = from; i < _length; i++)
         {
-            if (_text[i] == '%' && (StartsAt(i, BattleExtLog.PlaceHolderTargetName) || StartsAt(i, BattleExtLog.PlaceHolderOriginName)))
+            int at = text[i..].IndexOf('%');
+            if (at < 0)
+            {
+                break;
+            }
+
+            i += at;
+            if (text[i..].StartsWith(BattleExtLog.PlaceHolderTargetName) || text[i..].StartsWith(BattleExtLog.PlaceHolderOriginName))
             {
                 return i;
             }
         }
 
-        return _text.Length;
-    }
-
-    private bool StartsAt(int index, string value)
-    {
-        if (index + value.Length > _text.Length)
-        {
-            return false;
-        }
-
-        for (int k = 0; k < value.Length; k++)
-        {
-            if (_text[index + k] != value[k])
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return _length;
     }
 }

@@ -2,6 +2,13 @@ using System.Globalization;
 
 namespace Korvelle.Core;
 
+internal enum DamageFactor
+{
+    None,
+    Number,
+    Unreadable,
+}
+
 public partial class BattleLogic
 {
     /// <summary>The skill's raw power for this unit: the factor after the first asterisk times the unit's attack.</summary>
@@ -15,26 +22,36 @@ public partial class BattleLogic
         }
 
         float atk = CommonFuc.SetStateAttrUp(101, originUnit.Atk, originUnit);
+        switch (curSkill.FactorOf(expression, out double factor))
+        {
+            case DamageFactor.None:
+                return atk;
+            case DamageFactor.Number:
+                return factor * atk;
+            default:
+                GameLog.Error("伤害表达式无法解析：" + expression + "（技能 " + curSkill.BaseInfo.index + "）");
+                return 0;
+        }
+    }
+
+    /// <summary>What stands after the first asterisk of an expression, up to the next one: nothing, a number, or something else.</summary>
+    internal static DamageFactor ParseFactor(string expression, out double factor)
+    {
+        factor = 0;
         int star = expression.IndexOf('*');
         if (star < 0)
         {
-            return atk;
+            return DamageFactor.None;
         }
 
-        var factor = expression.AsSpan(star + 1);
-        int next = factor.IndexOf('*');
+        var text = expression.AsSpan(star + 1);
+        int next = text.IndexOf('*');
         if (next >= 0)
         {
-            factor = factor[..next];
+            text = text[..next];
         }
 
-        if (double.TryParse(factor, NumberStyles.Float, CultureInfo.InvariantCulture, out double value))
-        {
-            return value * atk;
-        }
-
-        GameLog.Error("伤害表达式无法解析：" + expression + "（技能 " + curSkill.BaseInfo.index + "）");
-        return 0;
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out factor) ? DamageFactor.Number : DamageFactor.Unreadable;
     }
 
     /// <summary>The damage, healing or shield one use of the skill delivers, before the attacker's realm factor and the target's shield.</summary>

@@ -5,18 +5,25 @@ public partial class BattleLogic
     /// <summary>Past this many characters the report starts again from an empty text, to stay within what the panel shows.</summary>
     public const int MaxLogLength = 50000;
 
+    // The report is written into one text kept from fight to fight, so it grows only once.
+    private readonly BattleLogText _report = new();
+
+    // Name tags and rendered skill names, made once per unit and skill rather than once per record.
+    private readonly List<(BattleUnit Unit, string Name, string Origin, string Target)> _tags = [];
+    private readonly Dictionary<RoleSkill, (string Name, int Rarity, string Rendered)> _skillNames = [];
+
     /// <summary>The whole report of a fight's records.</summary>
     public string RenderLogs(List<BattleSkillLog> logs)
     {
-        var text = new BattleLogText();
-        RenderLogs(logs, text);
-        return text.ToString();
+        RenderLogs(logs, _report);
+        return _report.ToString();
     }
 
     /// <summary>Empties <paramref name="textBattleLog"/> and writes every record into it, in order.</summary>
     public void RenderLogs(List<BattleSkillLog> logs, BattleLogText textBattleLog)
     {
         textBattleLog.Clear();
+        _tags.Clear();
         foreach (var log in logs)
         {
             SetLog(log, textBattleLog);
@@ -33,9 +40,9 @@ public partial class BattleLogic
         else if (log.IsDot)
         {
             string targetTag = TargetTag(log.TargetUnit);
-            foreach (var ext in log.ExtLogs)
+            foreach (var ext in log.Fragments)
             {
-                textBattleLog.Append(ext.Des.Replace(BattleExtLog.PlaceHolderTargetName, targetTag));
+                textBattleLog.AppendReplacing(ext.Des, BattleExtLog.PlaceHolderTargetName, targetTag);
             }
         }
         else if (log.CollisionType != CollisionType.无)
@@ -49,7 +56,7 @@ public partial class BattleLogic
                 AppendActionLine(log, textBattleLog);
             }
 
-            foreach (var ext in log.ExtLogs)
+            foreach (var ext in log.Fragments)
             {
                 if (extTextTypeAfter1.Contains(ext.Type))
                 {
@@ -65,7 +72,7 @@ public partial class BattleLogic
         }
     }
 
-    private static string EndLine(BattleSkillLog log) => log.EndType switch
+    private string EndLine(BattleSkillLog log) => log.EndType switch
     {
         BattleSkillLog.EndActionCap => "<size=55>双方大战了1500回合，仍未分胜负\n</size>",
         BattleSkillLog.EndWin => "<size=55>" + OriginTag(log.OriginUnit) + "<size=40>战胜</size>了" + TargetTag(log.TargetUnit) + "</size>\n",
@@ -73,7 +80,7 @@ public partial class BattleLogic
         _ => "",
     };
 
-    private static string CollisionLine(BattleSkillLog log) => log.CollisionType switch
+    private string CollisionLine(BattleSkillLog log) => log.CollisionType switch
     {
         CollisionType.抵消 => "伤害相互抵消了\n",
         CollisionType.爆炸 => "产生了大爆炸，双方受到了" + log.DamageValue + "伤害\n",
@@ -84,7 +91,7 @@ public partial class BattleLogic
     {
         string verb = log.AttachTime > 0 ? "<color=yellow>附加(" + log.AttachTime + ")</color>使用了" : "使用了";
         string blocked = "";
-        foreach (var ext in log.ExtLogs)
+        foreach (var ext in log.Fragments)
         {
             switch (ext.Type)
             {
@@ -110,11 +117,22 @@ public partial class BattleLogic
             }
         }
 
-        var skill = Singleton<GlobalData>.Instance.PreloadSkill[log.SkillId];
-        string combo = log.ComboTime >= 2 ? "(" + log.ComboTime + ")" : "";
-        text.Append(OriginTag(log.OriginUnit) + "<color=green>[hp:" + log.OriginHp + "]</color>" + verb
-            + Singleton<GlobalData>.Instance.RenderString(skill.skillName, skill.itemRarity) + combo + blocked + Outcome(log));
-        foreach (var ext in log.ExtLogs)
+        text.Append(OriginTag(log.OriginUnit));
+        text.Append("<color=green>[hp:");
+        text.Append(log.OriginHp);
+        text.Append("]</color>");
+        text.Append(verb);
+        text.Append(SkillName(Singleton<GlobalData>.Instance.PreloadSkill[log.SkillId]));
+        if (log.ComboTime >= 2)
+        {
+            text.Append("(");
+            text.Append(log.ComboTime);
+            text.Append(")");
+        }
+
+        text.Append(blocked);
+        AppendOutcome(log, text);
+        foreach (var ext in log.Fragments)
         {
             if (extTextTypeIng1.Contains(ext.Type))
             {
@@ -125,41 +143,79 @@ public partial class BattleLogic
         text.Append("\n");
     }
 
-    private static string Outcome(BattleSkillLog log)
+    private static void AppendOutcome(BattleSkillLog log, BattleLogText text)
     {
         if (log.IsEva)
         {
-            return "，被对方<color=blue>闪避</color>了";
+            text.Append("，被对方<color=blue>闪避</color>了");
+            return;
         }
 
-        string shield = log.ShieldDamageValue != 0 ? ",被灵气护盾抵挡了<color=blue>" + log.ShieldDamageValue + "</color>伤害" : "";
         int value = log.DamageValue;
         if (log.DamageType == SkillTypes.护盾)
         {
-            return "，增加<color=green><size=30>" + value + "</size></color>灵气护盾";
+            text.Append("，增加<color=green><size=30>");
+            text.Append(value);
+            text.Append("</size></color>灵气护盾");
+            return;
         }
 
         if (value < 0)
         {
-            return log.IsCri ? "，恢复了<color=green><size=30>" + -(long)value + "</size></color>生命" : "，恢复了<color=green>" + -(long)value + "</color>生命";
+            text.Append(log.IsCri ? "，恢复了<color=green><size=30>" : "，恢复了<color=green>");
+            text.Append(-(long)value);
+            text.Append(log.IsCri ? "</size></color>生命" : "</color>生命");
+            return;
+        }
+
+        if (log.ShieldDamageValue != 0)
+        {
+            text.Append(",被灵气护盾抵挡了<color=blue>");
+            text.Append(log.ShieldDamageValue);
+            text.Append("</color>伤害");
         }
 
         if (log.IsSelf)
         {
-            return shield;
+            return;
         }
 
-        return shield + (log.IsCri
-            ? "，造成了<color=red><size=30>" + value + "</size></color><color=red>暴击</color>伤害"
-            : "，造成了<color=red>" + value + "</color>伤害");
+        text.Append(log.IsCri ? "，造成了<color=red><size=30>" : "，造成了<color=red>");
+        text.Append(value);
+        text.Append(log.IsCri ? "</size></color><color=red>暴击</color>伤害" : "</color>伤害");
+    }
+
+    private string SkillName(RoleSkill skill)
+    {
+        if (!_skillNames.TryGetValue(skill, out var named) || named.Name != skill.skillName || named.Rarity != skill.itemRarity)
+        {
+            _skillNames[skill] = named = (skill.skillName, skill.itemRarity, Singleton<GlobalData>.Instance.RenderString(skill.skillName, skill.itemRarity));
+        }
+
+        return named.Rendered;
     }
 
     // The acting unit's name: blue for the player side, red for the enemy side, in lighter shades for pets.
-    private static string OriginTag(BattleUnit? unit) => unit == null ? "" :
-        NameTag(unit, unit.Team == BattleSystem.TeamPlayer ? unit.IsPet ? "#9200FF" : "blue" : unit.IsPet ? "#f15a22" : "red");
+    private string OriginTag(BattleUnit? unit) => unit == null ? "" : TagsOf(unit).Origin;
 
-    private static string TargetTag(BattleUnit? unit) => unit == null ? "" :
-        NameTag(unit, unit.Team == BattleSystem.TeamPlayer ? "blue" : "red");
+    private string TargetTag(BattleUnit? unit) => unit == null ? "" : TagsOf(unit).Target;
+
+    private (BattleUnit Unit, string Name, string Origin, string Target) TagsOf(BattleUnit unit)
+    {
+        foreach (var tags in _tags)
+        {
+            if (tags.Unit == unit && ReferenceEquals(tags.Name, unit.BattleName))
+            {
+                return tags;
+            }
+        }
+
+        var made = (unit, unit.BattleName,
+            NameTag(unit, unit.Team == BattleSystem.TeamPlayer ? unit.IsPet ? "#9200FF" : "blue" : unit.IsPet ? "#f15a22" : "red"),
+            NameTag(unit, unit.Team == BattleSystem.TeamPlayer ? "blue" : "red"));
+        _tags.Add(made);
+        return made;
+    }
 
     private static string NameTag(BattleUnit unit, string colour) => "<color=" + colour + ">【" + unit.BattleName + "】</color>";
 }

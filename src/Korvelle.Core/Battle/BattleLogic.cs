@@ -40,6 +40,14 @@ public partial class BattleLogic : Singleton<BattleLogic>
         return true;
     }
 
-    public bool ContainsLingGen(BattleUnit originUnit, BattleSkill curSkill) =>
-        originUnit.Soul.ContainsLingGen(curSkill.BaseInfo.element);
+    // The roots are held by name; the elements' names (in value order, from 0) are looked up rather than made each time.
+    private static readonly string[] ElementNames = Enum.GetNames<SkillElement>();
+
+    public bool ContainsLingGen(BattleUnit originUnit, BattleSkill curSkill)
+    {
+        var element = curSkill.BaseInfo.element;
+        return (uint)element < (uint)ElementNames.Length
+            ? originUnit.Soul.LingGen.Contains(ElementNames[(int)element])
+            : originUnit.Soul.ContainsLingGen(element);
+    }
 }

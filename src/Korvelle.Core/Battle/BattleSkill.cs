@@ -41,15 +41,26 @@ public class BattleSkill
 
     /// <summary>A skill with its own cooldown and release time in place of the configuration's; the fighter's speed still applies.</summary>
     public BattleSkill(RoleSkill skill, Role role, float cooldown, float release)
+        : this(skill, cooldown, release, null, role)
+    {
+        SkillLog = new BattleSkillLog();
+    }
+
+    /// <summary>One of a unit's own skills, timed by the unit's lasting modifiers; its record is made when it is drawn.</summary>
+    internal BattleSkill(RoleSkill skill, BattleUnit unit, float cooldown, float release)
+        : this(skill, cooldown, release, unit, unit.Soul)
+    {
+    }
+
+    private BattleSkill(RoleSkill skill, float cooldown, float release, BattleUnit? unit, Role role)
     {
         BaseInfo = skill;
-        _cooldown = CommonFuc.SetBaseAttrUp(306, cooldown, role);
-        _releaseTime = CommonFuc.SetBaseAttrUp(305, release, role);
+        _cooldown = LastingUp(306, cooldown, unit, role);
+        _releaseTime = LastingUp(305, release, unit, role);
         CurCooldown = _cooldown;
         CurReleaseTime = _releaseTime;
         CurComboTime = 1;
-        ComboInterval = CommonFuc.SetBaseAttrUp(305, skill.comboInterval, role);
-        SkillLog = new BattleSkillLog();
+        ComboInterval = LastingUp(305, skill.comboInterval, unit, role);
         CurAttribute = skill.curAttribute;
     }
 
@@ -70,6 +81,26 @@ public class BattleSkill
     public float ReleaseTime => _releaseTime;
 
     public bool IsPassive => BaseInfo.type == SkillTypes.被动;
+
+    private static float LastingUp(int type, float value, BattleUnit? unit, Role role) =>
+        unit != null ? unit.LastingUp(type, value) : CommonFuc.SetBaseAttrUp(type, value, role);
+
+    // The damage expression last read and what it says; the self-destruct rewrites its expression, so it is read again when it changes.
+    private string? _expression;
+    private DamageFactor _factorKind;
+    private double _factor;
+
+    internal DamageFactor FactorOf(string expression, out double factor)
+    {
+        if (!ReferenceEquals(expression, _expression))
+        {
+            _factorKind = BattleLogic.ParseFactor(expression, out _factor);
+            _expression = expression;
+        }
+
+        factor = _factor;
+        return _factorKind;
+    }
 
     public BattleSkillLog NewSkillLog()
     {

@@ -56,7 +56,15 @@ public class BattleSkillLog
     /// <summary>1 the user had the skill element's root, -1 the off-root penalty applied, 0 neither.</summary>
     public int LingGenUp;
 
-    public List<BattleExtLog> ExtLogs = [];
+    // Most records get no fragment, so the list is made with the first.
+    private static readonly List<BattleExtLog> NoFragments = [];
+    private List<BattleExtLog>? _extLogs;
+
+    /// <summary>The record's text fragments, in the order they were added.</summary>
+    public List<BattleExtLog> ExtLogs => _extLogs ??= [];
+
+    /// <summary>The fragments for reading: the same list, or an empty one without making it.</summary>
+    internal List<BattleExtLog> Fragments => _extLogs ?? NoFragments;
 
     public string TestLog = "";
 

@@ -23,6 +23,9 @@ public partial class BattleSystem
 
     private const float NoStep = 99999;
 
+    // Room for the records of a usual fight, so the list rarely grows.
+    private const int ExpectedRecords = 128;
+
     private BattleLogic _battleLogic = Singleton<BattleLogic>.Instance;
     private FightResult? _fightResult;
     private FightExt _fightExt = new(0, true);
@@ -69,9 +72,9 @@ public partial class BattleSystem
         Deliver();
     }
 
+    // The set-up resets the component itself, so the fight's own reset would only make units to throw away.
     internal void Begin(Role player, Role enemy, FightResult? fr, FightExt? ext)
     {
-        Reload();
         _fightResult = fr;
         _fightExt = ext ?? new FightExt(0, true);
         _enemy = enemy;
@@ -114,7 +117,7 @@ public partial class BattleSystem
         _allUnit = [];
         _teamDamage.Clear();
         _pending.Clear();
-        skillLogs = [];
+        skillLogs = new List<BattleSkillLog>(ExpectedRecords);
         round = 0;
         var table = Singleton<GlobalData>.Instance.PreloadSkill;
         hitback = new BattleSkill(table[BattleUnit.SkillHitBack], BattleSkill.ActionTypeNormal);
@@ -315,12 +318,16 @@ public partial class BattleSystem
         UpdateCooldown(Math.Max(spendTime, 0));
     }
 
+    // Which units can act this step; the scan and the gathering ask in turn, and nothing between them changes a state.
+    private readonly bool[] _canMove = new bool[4];
+
     private float StepLength()
     {
         float spendTime = NoStep;
-        foreach (var unit in _allUnit)
+        for (int i = 0; i < _allUnit.Count; i++)
         {
-            if (_battleLogic.CanMove(unit))
+            var unit = _allUnit[i];
+            if (_canMove[i] = _battleLogic.CanMove(unit))
             {
                 spendTime = Math.Min(spendTime, unit.CurSkill.CurReleaseTime);
             }
@@ -336,10 +343,11 @@ public partial class BattleSystem
         _teamDamage[TeamEnemy] = 0;
         _dicBattleAction[TeamPlayer].Clear();
         _dicBattleAction[TeamEnemy].Clear();
-        foreach (var unit in _allUnit)
+        for (int i = 0; i < _allUnit.Count; i++)
         {
+            var unit = _allUnit[i];
             var skill = unit.CurSkill;
-            bool canMove = _battleLogic.CanMove(unit);
+            bool canMove = _canMove[i];
             if (skill.CurReleaseTime <= spendTime + _collisionTime)
             {
                 if (!canMove)

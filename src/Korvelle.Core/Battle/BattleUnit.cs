@@ -175,7 +175,7 @@ public class BattleUnit
         {
             if (table.TryGetValue(id, out var skill))
             {
-                BattleSkills.Add(new BattleSkill(skill, Soul));
+                BattleSkills.Add(Own(skill));
             }
             else
             {
@@ -213,13 +213,13 @@ public class BattleUnit
         {
             if (table.TryGetValue(replacement, out var skill))
             {
-                return new BattleSkill(skill, Soul, 0, 6);
+                return new BattleSkill(skill, this, 0, 6);
             }
 
             Singleton<GlobalUI>.Instance.ShowError("id:" + replacement + " 技能不存在");
         }
 
-        return new BattleSkill(table[SkillAttack], Soul);
+        return Own(table[SkillAttack]);
     }
 
     public void AddEquipSkill(Equip? equip)
@@ -231,9 +231,11 @@ public class BattleUnit
 
         foreach (var skill in equip.ExtSkills)
         {
-            BattleSkills.Add(new BattleSkill(skill, Soul));
+            BattleSkills.Add(Own(skill));
         }
     }
+
+    private BattleSkill Own(RoleSkill skill) => new(skill, this, skill.cooldown, skill.releaseTime);
 
     /// <summary>Takes the character's lasting modifiers as they stand now.</summary>
     internal void RefreshModifiers() => _modifiers = Soul.Modifiers() is { Complete: true } gathered ? gathered : null;

@@ -19,4 +19,7 @@ public static class NumberConvert
 
         return value <= int.MinValue ? int.MinValue : (int)value;
     }
+
+    /// <summary>a + b, held at the ends of the int range instead of wrapping round: a rich sect stays rich.</summary>
+    public static int Add(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

@@ -19,14 +19,14 @@ public partial class MainSceneLogic
             int cost = UpkeepCost(role.Lv);
             if (mp.LingShi < cost)
             {
-                role.Loyalty -= (int)decimal.Ceiling(role.Lv / 3m);
+                role.Loyalty = NumberConvert.Add(role.Loyalty, -(int)decimal.Ceiling(role.Lv / 3m));
                 shortfall = true;
             }
             else
             {
-                mp.LingShi -= cost;
+                mp.ChangeLingShi(-cost);
                 paid += cost;
-                role.Loyalty += GameRandom.R(0, 3);
+                role.Loyalty = NumberConvert.Add(role.Loyalty, GameRandom.R(0, 3));
             }
         }
         UI.ShowMainLog(MainLogType.人际, "修仙历" + (year + 1) + "年，本门弟子修炼消耗灵石：<color=red>" + paid + "</color>");
@@ -57,9 +57,9 @@ public partial class MainSceneLogic
             herbs += NumberConvert.ToInt(herbBase * 0.9);
             cores += NumberConvert.ToInt(coreBase * 0.7);
         }
-        player.LingShi += NumberConvert.ToInt(stones);
-        player.YaoCao += NumberConvert.ToInt(herbs);
-        player.ShouDan += NumberConvert.ToInt(cores);
+        player.ChangeLingShi(NumberConvert.ToInt(stones));
+        player.ChangeYaoCao(NumberConvert.ToInt(herbs));
+        player.ChangeShouDan(NumberConvert.ToInt(cores));
 
         if (player.ZhanLi == 0) return;
         foreach (var mp in Data.MenPaiDic.Values)
@@ -68,9 +68,9 @@ public partial class MainSceneLogic
             if (mp == player) continue;
             float ratio = Math.Min((float)mp.ZhanLi / Math.Max(player.ZhanLi, 1), 100f);
             int floor = Math.Min(mp.ZhanLi / 1500, 1500);
-            mp.LingShi += NumberConvert.ToInt(k * Math.Max(stones * ratio, floor));
-            mp.YaoCao += NumberConvert.ToInt(k * Math.Max(herbs * ratio, floor));
-            mp.ShouDan += NumberConvert.ToInt(k * Math.Max(cores * ratio, floor));
+            mp.ChangeLingShi(NumberConvert.ToInt(k * Math.Max(stones * ratio, floor)));
+            mp.ChangeYaoCao(NumberConvert.ToInt(k * Math.Max(herbs * ratio, floor)));
+            mp.ChangeShouDan(NumberConvert.ToInt(k * Math.Max(cores * ratio, floor)));
         }
     }
 
@@ -144,9 +144,9 @@ public partial class MainSceneLogic
         }
         if (count == 0) return;
         var player = Data.GetPlayerMenPai();
-        player.LingShi += stones;
-        player.YaoCao += herbs;
-        player.ShouDan += cores;
+        player.ChangeLingShi(stones);
+        player.ChangeYaoCao(herbs);
+        player.ChangeShouDan(cores);
         string who = count == 1 ? "【" + last + "】奉上" : "【" + last + "】等" + count + "门派奉上";
         UI.ShowMainLog(MainLogType.消息, who + stones + "灵石，" + herbs + "药草，" + cores + "兽丹");
     }

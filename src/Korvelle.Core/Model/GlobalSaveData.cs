@@ -35,5 +35,5 @@ public class GlobalSaveData
     }
 
     /// <summary>Adds (or, when negative, spends) 仙石. Spenders check the balance themselves.</summary>
-    public void AddXianShi(int x) => _xianShi += x;
+    public void AddXianShi(int x) => _xianShi = NumberConvert.Add(_xianShi, x);
 }

@@ -119,8 +119,8 @@ public partial class MenPai
                 return;
             }
 
-            LingShi -= price;
-            target.LingShi += price;
+            ChangeLingShi(-price);
+            target.ChangeLingShi(price);
             target.ChangeSetFriendShip(GiftFriendship);
             UI.MainJs.ShowToast("友好度上升5");
             UI.MenPaiListJs.ReloadWithPosition();

@@ -214,20 +214,20 @@ public partial class MenPai
         {
             case 1:
                 amount = NumberConvert.ToInt(target.ShouDan * rate);
-                target.ShouDan -= amount;
-                if (keep) ShouDan += amount;
+                target.ChangeShouDan(-amount);
+                if (keep) ChangeShouDan(amount);
                 word = "兽丹";
                 break;
             case 2:
                 amount = NumberConvert.ToInt(target.YaoCao * rate);
-                target.YaoCao -= amount;
-                if (keep) YaoCao += amount;
+                target.ChangeYaoCao(-amount);
+                if (keep) ChangeYaoCao(amount);
                 word = "药草";
                 break;
             default:
                 amount = NumberConvert.ToInt(target.LingShi * rate);
-                target.LingShi -= amount;
-                if (keep) LingShi += amount;
+                target.ChangeLingShi(-amount);
+                if (keep) ChangeLingShi(amount);
                 word = "灵石";
                 break;
         }

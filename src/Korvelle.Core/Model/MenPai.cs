@@ -59,6 +59,11 @@ public partial class MenPai
 
     private static int ClampStance(int v) => Math.Clamp(v, -StanceLimit, StanceLimit);
 
+    // The months add to the three resources without end; the sums saturate instead of wrapping.
+    public void ChangeLingShi(int delta) => _lingShi = NumberConvert.Add(_lingShi, delta);
+    public void ChangeYaoCao(int delta) => _yaoCao = NumberConvert.Add(_yaoCao, delta);
+    public void ChangeShouDan(int delta) => _shouDan = NumberConvert.Add(_shouDan, delta);
+
     public void SetFriendShip(int v) => Friendship = v;
     public void SetSurrender(int v) => Surrender = v;
 

@@ -220,7 +220,8 @@ public partial class Role
     /// <summary>One learning attempt per level while fewer than <paramref name="count"/> skills are known.</summary>
     public void GenerateSkills(int count, int upRate)
     {
-        for (var i = 0; i < Lv; i++)
+        // No level lies above the highest, however high a save or a content slip may set one.
+        for (var i = 0; i < Math.Min(Lv, MaxLv); i++)
             if (SkillIds.Count < count) LearnSkill(upRate, false);
     }
 

@@ -66,7 +66,9 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         MyraEnvironment.Game = this;
         Fonts = new GameFonts();
         var resources = new Resources(GraphicsDevice);
-        new Theme(resources, Fonts).Install(Stylesheet.Current);
+        var theme = new Theme(resources, Fonts);
+        theme.Install(Stylesheet.Current);
+        WindowIcon.Use(Window, theme.Image("window-icon").Texture);
         // Size commands of rich text name a size in canvas pixels.
         RichTextDefaults.FontResolver = size => Fonts.Get(float.Parse(size, CultureInfo.InvariantCulture));
 
@@ -105,7 +107,12 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         DrawnFrames++;
-        GraphicsDevice.Clear(Color.Black);
+        // The canvas paints its own desk; only the bars of a letterboxed window need clearing.
+        if (_box.Size != WindowBounds.Size)
+        {
+            GraphicsDevice.Clear(Color.Black);
+        }
+
         // Render also reads the pointer and delivers the clicks of this frame.
         _desktop.Render();
         base.Draw(gameTime);

@@ -150,6 +150,19 @@ public class BattleReportTests : IDisposable
     }
 
     [Fact]
+    public void A_name_placeholder_that_a_state_tick_leaves_is_filled_by_the_next_action_with_its_names()
+    {
+        // A tick fills only its target; an acting-unit placeholder in it waits for the next skill line, the enemy's here.
+        var tick = new BattleSkillLog { TargetUnit = _player, IsDot = true };
+        tick.AddExtLog("%target_name%被%origin_name%的毒侵蚀\n", BattleExtLog.StateTypeId);
+        var answer = Use(50);
+        (answer.OriginUnit, answer.TargetUnit) = (_enemy, _player);
+
+        Assert.Equal(Player + "被" + Enemy + "的毒侵蚀\n" + Enemy + "<color=green>[hp:300]</color>使用了" + _fireball + "，造成了<color=red>50</color>伤害\n",
+            _logic.RenderLogs([tick, answer]));
+    }
+
+    [Fact]
     public void A_record_that_would_take_the_report_past_fifty_thousand_characters_empties_it_and_the_report_goes_on()
     {
         string line = Line("使用了", "，造成了<color=red>120</color>伤害") + "\n";

@@ -184,8 +184,8 @@ public partial class Equip : ItemBase
         }
 
         float chance = GetUpgradeRate();
-        mp.LingShi -= cost;
-        mp.ShouDan -= cost;
+        mp.ChangeLingShi(-cost);
+        mp.ChangeShouDan(-cost);
         if (GameRandom.Rf(0f, 1f) <= chance)
         {
             Upgrade(1);
