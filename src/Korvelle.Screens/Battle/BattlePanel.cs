@@ -26,7 +26,12 @@ public sealed class BattlePanel : BaseUI<BattlePanelPage>, IBattlePanel
 
     public override BattlePanelPage Page() => _page;
 
-    public override void Register(GlobalUI ui) => ui.BattlePanelJs = this;
+    /// <summary>Takes the fights' reports, and the demonstration button of the battle-style card.</summary>
+    public override void Register(GlobalUI ui)
+    {
+        ui.BattlePanelJs = this;
+        Tips.DemoFight = ids => Singleton<GlobalUI>.Instance.BattlePanelJs.Test(ids);
+    }
 
     public override void Show()
     {

@@ -17,8 +17,10 @@ public sealed class BattlePanelScenarioTests(GameFixture game)
         {
             Begin();
             var row = FightRow();
+            var replay = ((RecycledList)game.Find("Main/LogPanel/LogList")).ActiveCellViews.Values
+                .Select(v => (Button)v.Find("BtnCheck")!).Single(b => b.Tag == row.HistoryTypeLogs);
 
-            GlobalUI.Instance.BattlePanelJs.ShowLog(row.HistoryTypeLogs!);
+            replay.DoClick();
             game.Frames(2);
 
             var record = row.HistoryTypeLogs!.Logs[0];

@@ -1,3 +1,4 @@
+using Korvelle.Core;
 using Korvelle.Engine;
 using Korvelle.Screens;
 using Myra.Graphics2D.UI;
@@ -38,6 +39,7 @@ public sealed class BattlePanelView : ScreenView<BattlePanel, BattlePanelPage>
         _close.Click += (_, _) => Screen.Hide();
         _player.Button.Click += (_, _) => Screen.ShowRoleInfo(BattlePanel.PlayerSide);
         _enemy.Button.Click += (_, _) => Screen.ShowRoleInfo(2);
+        MainLogView.Replay = logs => GlobalUI.Instance.BattlePanelJs.ShowLog(logs);
     }
 
     protected override void Render(BattlePanelPage page)

@@ -88,13 +88,13 @@ public sealed partial class ReportText : Widget
         for (int i = 0; i < _lines.Length; i++)
         {
             _lines[i].Width = width;
-            _tops[i + 1] = _tops[i] + Height(_lines[i], _sources[i]);
+            _tops[i + 1] = _tops[i] + RowsHeight(_lines[i], _sources[i]);
         }
     }
 
     // The layout measures every row in the line's first font, so a line with larger text is given the height of its
     // largest font on each of its rows.
-    private int Height(RichTextLayout layout, string line)
+    private int RowsHeight(RichTextLayout layout, string line)
     {
         int tallest = _style.Font.LineHeight;
         foreach (Match size in SizeTag().Matches(line))
