@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvelle.Core;
 
 /// <summary>
@@ -332,7 +334,7 @@ public class BattleUnit
         float least = 9999;
         var ready = _ready;
         ready.Clear();
-        foreach (var skill in BattleSkills)
+        foreach (var skill in CollectionsMarshal.AsSpan(BattleSkills))
         {
             if (skill.IsPassive)
             {
