@@ -196,5 +196,5 @@ public partial class BattleLogic
         return chance * 100 > GameRandom.R(1, 100);
     }
 
-    private static BattleSkillLog Log(BattleSkill skill) => skill.SkillLog ?? skill.NewSkillLog();
+    private static BattleSkillLog Log(BattleSkill skill) => skill.Record();
 }

@@ -102,6 +102,15 @@ public class BattleSkill
         return _factorKind;
     }
 
+    /// <summary>
+    /// Starts the skill's next record. It is made when first written to: a drawn skill that is set aside by a pause
+    /// before it acts leaves no record behind.
+    /// </summary>
+    internal void StartRecord() => SkillLog = null;
+
+    /// <summary>The skill's current record, made now if the skill has none.</summary>
+    internal BattleSkillLog Record() => SkillLog ??= new BattleSkillLog();
+
     public BattleSkillLog NewSkillLog()
     {
         SkillLog = new BattleSkillLog();

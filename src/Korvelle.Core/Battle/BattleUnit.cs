@@ -351,13 +351,13 @@ public class BattleUnit
         if (BattleSkills.Count > 0 && ready.Count > 0)
         {
             var skill = ready[GameRandom.R(0, ready.Count)];
-            var log = skill.NewSkillLog();
+            skill.StartRecord();
             if (skill.Cooldown != 0)
             {
                 if (GameRandom.Rf(0, 1) < CommonFuc.SetBaseStateAttrUp(320, 0, this))
                 {
                     skill.CurCooldown = 0;
-                    log.AddExtLog(",<color=yellow>极速冷却！</color>", 320);
+                    skill.Record().AddExtLog(",<color=yellow>极速冷却！</color>", 320);
                 }
                 else
                 {
@@ -368,7 +368,7 @@ public class BattleUnit
             if (GameRandom.Rf(0, 1) < CommonFuc.SetBaseStateAttrUp(322, 0, this))
             {
                 skill.CurReleaseTime = 0;
-                log.AddExtLog("瞬发！", 322);
+                skill.Record().AddExtLog("瞬发！", 322);
             }
             else
             {
