@@ -61,7 +61,7 @@ public static class Consumables
         yield return Kept(Pill(1604, "上品传功丹", 5, "传授五阶法术所用，于弟子界面消耗。"));
         yield return Pill(1605, "血精丹", 4, "以妖兽精血炼成，血脉浓度大增。", Eff(ConsumableItemEffectType.血脉浓度, 15));
         yield return Pill(1606, "灵犀丹", 4, "服后灵犀一点，先天灵巧提升。", Eff(ConsumableItemEffectType.先天灵巧, 3));
-        yield return Pill(1702, "万寿丹", 5, "可增寿千年。", Eff(ConsumableItemEffectType.寿命, 1000));
+        yield return Pill(1702, "万寿丹", 5, "可增寿千年，更能再延寿元三成。", Eff(ConsumableItemEffectType.寿命, 1000), Eff(ConsumableItemEffectType.寿命, 1.3f, OperatorStr.乘));
         yield return Pill(1703, "九转金丹", 5, "九转炼成的金丹，灵气暴涨，寿元大增。", Eff(ConsumableItemEffectType.灵气, 1f, OperatorStr.加百分比), Eff(ConsumableItemEffectType.寿命, 200));
         yield return Pill(1802, "造化神丹", 5, "天地造化凝于一丹，先天悟性大增。", Eff(ConsumableItemEffectType.先天悟性, 5));
 

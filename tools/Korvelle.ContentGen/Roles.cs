@@ -89,20 +89,20 @@ public static class Roles
         casual.petId = 1003; casual.petRarity = 2;
         yield return casual;
 
-        yield return Divine(99900, "苍溟龙君", "水,雷", [7001, 7004, 5402, 5601], [5015, 5007, 5003],
+        yield return Divine(99900, "苍溟龙君", "水,雷", 99505, 1, [7001, 7004, 5402, 5601], [5015, 5007, 5003],
             [D(4, B.Pill(4502), 1, 2), D(4, B.Pill(1605), 0.5f), D(8, B.Gear(3401), 0.3f), D(12, B.Pill(1603), 0.3f), D(16, B.Gear(2401), 0.3f), D(20, B.Gear(3405), 0.15f), D(24, B.Pill(1702), 0.3f), D(28, B.Gear(3501), 0.2f)]);
-        yield return Divine(99901, "踏焰麟王", "火,土", [7002, 7004, 5501, 5201], [5015, 5012, 5013],
+        yield return Divine(99901, "踏焰麟王", "火,土", 99503, 1, [7002, 7004, 5501, 5201], [5015, 5012, 5013],
             [D(4, B.Pill(4502), 1, 2), D(4, B.Pill(1606), 0.5f), D(8, B.Gear(2402), 0.3f), D(12, B.Pill(1506), 0.3f), D(16, B.Gear(3402), 0.3f), D(20, B.Gear(2501), 0.15f), D(24, B.Pill(1603), 0.3f), D(28, B.Gear(3502), 0.2f)]);
-        yield return Divine(99902, "赤霄灵凰", "火,风", [7003, 7004, 5502, 5302], [5016, 5017, 5002],
+        yield return Divine(99902, "赤霄灵凰", "火,风", 99402, 0, [7003, 7004, 5502, 5302], [5016, 5017, 5002],
             [D(4, B.Pill(4502), 1, 2), D(4, B.Pill(4401), 0.5f, 3), D(8, B.Gear(2401), 0.3f), D(12, B.Pill(1802), 0.3f), D(16, B.Gear(3403), 0.3f), D(20, B.Gear(3502), 0.15f), D(24, B.Pill(1703), 0.3f), D(28, B.Gear(2502), 0.2f)]);
     }
 
-    private static RoleData Divine(int id, string name, string roots, int[] skills, int[] traits, DropInfo[] drops)
+    private static RoleData Divine(int id, string name, string roots, int bloodline, int gender, int[] skills, int[] traits, DropInfo[] drops)
     {
-        var r = T(id, name, 4, roots, skills, traits, 0, id);
+        var r = T(id, name, 4, roots, skills, traits, 0, id, gender);
         r.qili = 120; r.tiZhi = 150; r.wuXing = 120; r.lingQiao = 110;
         r.maxAge = 99999; r.age = 3000;
-        r.xueMaiId = 99505;
+        r.xueMaiId = bloodline;
         r.drops = [.. drops];
         return r;
     }

@@ -72,13 +72,13 @@ public static class Skills
         // Rarity 2.
         yield return D(2101, "青锋剑诀", SkillElement.无, 1.6f, 18, 5, "以一缕青锋剑气斩向敌人的入门剑诀。");
         yield return D(2102, "开山拳", SkillElement.无, 1.7f, 20, 5, "拳劲沉雄如开山，偶能将敌人震晕。", Hit(眩晕, 0.06f));
-        yield return Combo(D(2103, "连环掌", SkillElement.无, 1.2f, 18, 4, "掌影连绵，一掌快过一掌。"), 3, 0.6f, 1.15f);
+        yield return Combo(D(2103, "连环掌", SkillElement.无, 0.95f, 18, 4, "掌影连绵，一掌快过一掌。"), 3, 0.5f, 1.1f);
         yield return D(2104, "疾影刺", SkillElement.无, 1.5f, 16, 3, "身形一闪，淬毒短刃直刺要害，伤口血流不止。", Hit(流血, 0.12f), Hit(中毒, 0.1f));
-        yield return Combo(D(2105, "流云剑", SkillElement.无, 1.4f, 20, 4, "剑势如流云舒卷，一剑未落一剑又起。"), 4, 0.55f, 1.1f);
+        yield return Combo(D(2105, "流云剑", SkillElement.无, 0.93f, 20, 4, "剑势如流云舒卷，一剑未落一剑又起。"), 4, 0.45f, 1.1f);
         yield return D(2201, "落石术", SkillElement.土, 1.8f, 20, 6, "引动山岩，自半空砸落。");
         yield return D(2202, "地刺术", SkillElement.土, 1.6f, 18, 5, "地面骤然隆起石刺，绊住敌人脚步。", Hit(迟缓, 0.15f));
         yield return D(2301, "风刃术", SkillElement.风, 1.6f, 16, 4, "凝风为刃，无形无迹。");
-        yield return Combo(D(2302, "旋风斩", SkillElement.风, 1.1f, 20, 4, "刀光裹在旋风之中连环斩落。"), 3, 0.6f, 1.15f);
+        yield return Combo(D(2302, "旋风斩", SkillElement.风, 1f, 20, 4, "刀光裹在旋风之中连环斩落。"), 3, 0.45f, 1.1f);
         yield return D(2401, "水箭术", SkillElement.水, 1.7f, 18, 5, "凝水成箭，破空而去。");
         yield return D(2402, "寒冰刺", SkillElement.水, 1.5f, 20, 5, "寒冰凝成尖锥刺出，寒气随之入体。", Hit(寒霜, 0.15f));
         yield return D(2501, "火球术", SkillElement.火, 1.8f, 20, 6, "掌中凝聚一团烈火掷向敌人。", Hit(灼烧, 0.1f));
@@ -98,11 +98,11 @@ public static class Skills
         // Rarity 3.
         yield return D(3101, "破风剑诀", SkillElement.无, 2.2f, 22, 5, "剑出破风，凌厉无匹。");
         yield return D(3102, "崩山掌", SkillElement.无, 2.4f, 24, 6, "一掌之力足以崩山，可击碎敌人护体灵光。", Hit(破甲, 0.12f));
-        yield return Combo(D(3103, "千影手", SkillElement.无, 1.5f, 24, 4, "千手幻影同时击出，令人眼花缭乱。"), 4, 0.6f, 1.15f);
+        yield return Combo(D(3103, "千影手", SkillElement.无, 1.15f, 24, 4, "千手幻影同时击出，令人眼花缭乱。"), 4, 0.5f, 1.1f);
         yield return D(3201, "撼地诀", SkillElement.土, 2.0f, 24, 6, "一脚震撼大地，敌人站立不稳而眩晕。", Hit(眩晕, 0.25f));
         yield return D(3202, "流沙术", SkillElement.土, 1.9f, 22, 5, "化脚下大地为流沙，困住敌人身形。", Hit(迟缓, 0.35f));
         yield return D(3301, "凛风诀", SkillElement.风, 2.0f, 20, 4, "凛冽寒风裹挟毒瘴，刮骨侵肌，中者毒入经脉。", Hit(中毒, 0.35f));
-        yield return Combo(D(3302, "风卷残云", SkillElement.风, 1.4f, 24, 5, "狂风席卷，连绵不绝。"), 4, 0.6f, 1.12f);
+        yield return Combo(D(3302, "风卷残云", SkillElement.风, 1.18f, 24, 5, "狂风席卷，连绵不绝。"), 4, 0.5f, 1.08f);
         yield return D(3401, "玄冰掌", SkillElement.水, 2.2f, 24, 6, "掌力所至，化作玄冰。", Hit(冰封, 0.15f));
         yield return D(3402, "碧波剑", SkillElement.水, 2.1f, 22, 5, "剑光如碧波荡漾，看似柔和，触之却锋锐难当。");
         yield return D(3501, "烈火燎原", SkillElement.火, 2.4f, 26, 6, "星火化作燎原之势，焚尽眼前一切。", Hit(灼烧, 0.2f));
@@ -119,13 +119,13 @@ public static class Skills
         yield return Passive(3804, "周天搬运", SkillElement.无, "气血周天运转不息，治疗效果提升。", Mul(302, 1.15f), Mul(103, 1.05f));
 
         // Rarity 4.
-        yield return Combo(D(4101, "万剑诀", SkillElement.无, 1.5f, 26, 4, "心御万剑，剑雨连绵不绝，每一剑都可能令敌人失神。", Hit(眩晕, 0.08f)), 6, 0.7f, 1.12f, 1);
+        yield return Combo(D(4101, "万剑诀", SkillElement.无, 1.2f, 26, 4, "心御万剑，剑雨连绵不绝，每一剑都可能令敌人失神。", Hit(眩晕, 0.08f)), 6, 0.55f, 1.08f, 1);
         yield return D(4102, "大力金刚掌", SkillElement.无, 3.0f, 30, 7, "金刚之力尽聚掌中，碎石裂金。", Hit(破甲, 0.15f));
         yield return Cur(D(4103, "追魂刺", SkillElement.无, 2.6f, 26, 4, "追魂夺魄，直取要害，极易暴击，刃上更淬有剧毒。", Hit(中毒, 0.2f)), Add(104, 0.2f));
         yield return D(4201, "裂地斩", SkillElement.土, 3.0f, 30, 6, "刀气劈开大地，震得敌人头晕目眩。", Hit(眩晕, 0.2f));
         yield return D(4202, "岩崩术", SkillElement.土, 2.8f, 28, 6, "山岩崩塌，压碎敌人的护体灵光。", Hit(破甲, 0.2f));
         yield return D(4301, "极光云闪", SkillElement.风, 2.9f, 30, 1, "化身一道极光，转瞬即至，出手几乎没有迟滞。");
-        yield return Combo(D(4302, "青冥风暴", SkillElement.风, 1.6f, 30, 5, "青冥之风化作风暴，飞沙迷眼，乱人心神。", Hit(致盲, 0.2f), Hit(混乱, 0.08f)), 4, 0.6f, 1.15f);
+        yield return Combo(D(4302, "青冥风暴", SkillElement.风, 1.5f, 30, 5, "青冥之风化作风暴，飞沙迷眼，乱人心神。", Hit(致盲, 0.2f), Hit(混乱, 0.08f)), 4, 0.5f, 1.1f);
         yield return D(4401, "寒冰诀", SkillElement.水, 2.8f, 30, 6, "寒冰万里，冻结敌人周身。", Hit(冰封, 0.25f));
         yield return D(4402, "沧浪诀", SkillElement.水, 2.7f, 28, 5, "沧浪翻涌，寒意随浪入体。", Hit(寒霜, 0.2f));
         yield return D(4501, "焚天烈焰", SkillElement.火, 3.1f, 30, 7, "烈焰冲天，焚江煮海。", Hit(灼烧, 0.3f));
@@ -145,12 +145,12 @@ public static class Skills
         // Rarity 5.
         yield return Cur(D(5101, "力劈华山", SkillElement.无, 4.6f, 40, 8, "凝聚全身之力一斧劈下，势可开山，击中要害时伤上加伤。"), Mul(314, 1.4f));
         yield return D(5102, "一剑开天", SkillElement.无, 4.0f, 36, 6, "一剑既出，天地为之一分。", Hit(破甲, 0.2f));
-        yield return Combo(D(5103, "天外飞仙", SkillElement.无, 2.0f, 36, 5, "人剑合一，如天外飞仙，连斩不绝。"), 4, 0.65f, 1.2f);
+        yield return Combo(D(5103, "天外飞仙", SkillElement.无, 2f, 36, 5, "人剑合一，如天外飞仙，连斩不绝。"), 4, 0.5f, 1.15f);
         yield return D(5201, "山崩地裂", SkillElement.土, 4.2f, 38, 7, "引动山河之力，山崩地裂，敌人难以立足。", Hit(眩晕, 0.3f));
         yield return D(5202, "镇岳印", SkillElement.土, 3.6f, 34, 6, "一方山岳大印镇压而下，中者头晕目眩，法术亦被镇封。", Hit(眩晕, 0.15f), Hit(封印, 0.2f));
         yield return D(5301, "九天罡风", SkillElement.风, 3.8f, 34, 5, "引九天罡风倒灌人间，万物迟滞。", Hit(迟缓, 0.25f));
         yield return D(5302, "风神破", SkillElement.风, 3.5f, 30, 2, "风神一击，快得看不清来路。");
-        yield return Combo(D(5401, "水漫金山", SkillElement.水, 2.2f, 38, 6, "滔天洪水一浪接一浪，寒流过处尽成冰封。", Hit(冰封, 0.2f)), 3, 0.7f, 1.2f);
+        yield return Combo(D(5401, "水漫金山", SkillElement.水, 2.3f, 38, 6, "滔天洪水一浪接一浪，寒流过处尽成冰封。", Hit(冰封, 0.2f)), 3, 0.5f, 1.15f);
         yield return D(5402, "玄冥寒潮", SkillElement.水, 3.8f, 34, 6, "玄冥寒潮席卷，寒气入骨。", Hit(寒霜, 0.3f));
         yield return D(5501, "三昧真火", SkillElement.火, 4.0f, 36, 6, "三昧真火自心而生，沾之即燃，难以扑灭。", Hit(灼烧, 0.4f));
         yield return D(5502, "九阳焚天", SkillElement.火, 4.2f, 38, 7, "九阳齐出，焚天煮海。", Hit(灼烧, 0.3f));

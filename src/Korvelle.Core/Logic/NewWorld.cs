@@ -66,6 +66,7 @@ public static class NewWorld
         foreach (var mp in Data.MenPaiDic.Values)
             if (mp.GongFaId == 0) mp.InitGongFa();
         ui.EventScrollerJs.Reload();
+        ui.RelationJs.Reset();
         ui.ShowMainLog(MainLogType.消息, WelcomeText);
     }
 }

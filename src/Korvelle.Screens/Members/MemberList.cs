@@ -151,6 +151,21 @@ public sealed class MemberList : BaseUI<MemberListPage>, IMemberList
         ReloadData();
     }
 
+    /// <summary>
+    /// The gate's pick: the recruit is registered and the player's sect asked to admit it; admitted, it leaves the gate
+    /// and the list shows who is left; refused (a full sect says why), it stays at the gate.
+    /// </summary>
+    public static void TakeRecruit(Role recruit)
+    {
+        Data.AddRole(recruit);
+        if (Data.GetPlayerMenPai().Join(recruit, false))
+        {
+            Data.NewRoleList.Remove(recruit);
+        }
+
+        UI.MemberListJs.ReloadData();
+    }
+
     /// <summary>The members of sect <paramref name="mid"/> in roster order, power reckoned anew; ids without a character are skipped.</summary>
     public static List<Role> LoadData(int mid) => Load(mid, _ => true);
 

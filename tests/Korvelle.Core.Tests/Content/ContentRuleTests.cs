@@ -26,6 +26,7 @@ public class ContentRuleTests
             "a follow-up without a fight shows its options only"
         },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "weight": -1 } ] } ] }""", "negative weight" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "领悟技能", "extDes": "%name%灵光一闪，" } ] } ] }""", "names them twice" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "次级事件", "commonIndex": 400001 } ] } ] }""", "no follow-up EventData with index 400001" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "needBattle": true, "roleDataId": 30001 } ] }""", "no RoleData with index 30001" },
         { "ConsumableItemData/c.json", """{ "index": 4101, "consumableType": "其他", "effects": [ { "type": "寿命", "value": 10 } ] }""", "needs a disciple" },
@@ -42,6 +43,11 @@ public class ContentRuleTests
         { "RoleState/s.json", """{ "index": 119, "Attribute": [ { "type": 313, "value": -0.3 } ] }""", "313 scales the damage and takes a factor" },
         { "RoleFeature/f.json", """{ "index": 3009, "ItemRarity": 3, "Attribute": [ { "type": 2, "operatorStr": "加百分比", "value": 0.15 } ] }""", "2 scales the damage" },
         { "RoleFeature/f.json", """{ "index": 1020, "ItemRarity": 1, "Attribute": [ { "type": 213, "value": -1 } ] }""", "prints as 100%" },
+        {
+            "RoleSkill/s.json",
+            """[ { "index": 2101, "itemRarity": 2, "damageExpression": "atk*1.8" }, { "index": 2103, "itemRarity": 2, "damageExpression": "atk*1.2", "comboMaxTime": 3, "comboRate": 0.6, "comboUp": 1.15 } ]""",
+            "expected damage 2.6× attack is outside the rarity-2 single hits' 1.8..1.8"
+        },
         { "RoleFeature/f.json", """{ "index": 3044, "ItemRarity": 3, "Attribute": [ { "type": 326, "operatorStr": "乘", "value": 1.2 } ] }""", "hurts the owner" },
     };
 

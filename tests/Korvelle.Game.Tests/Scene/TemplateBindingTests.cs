@@ -105,7 +105,8 @@ public sealed class TemplateBindingTests
 
     private static bool Bindable(Type fieldType, XElement found)
     {
-        var kind = typeof(Widget).Assembly.GetType(typeof(Widget).Namespace + "." + found.Name.LocalName);
+        var kind = typeof(Widget).Assembly.GetType(typeof(Widget).Namespace + "." + found.Name.LocalName)
+            ?? typeof(RecycledList).Assembly.GetType(typeof(RecycledList).Namespace + "." + found.Name.LocalName);
         var wanted = fieldType.IsArray ? typeof(Widget) : fieldType;
         return kind != null && wanted.IsAssignableFrom(kind);
     }

@@ -34,11 +34,20 @@ public sealed class GameFixture : IDisposable
     /// Starts the scenario on a fresh game state in the same window: a new game session, a data folder holding only
     /// what a restart leaves, and the main screen built again and started, so it shows the new-game screen.
     /// </summary>
-    public void FreshGame()
+    public void FreshGame() => Restart(newDataDir: true);
+
+    /// <summary>The game closes and starts again on the same data folder: a new game session and the main screen started again.</summary>
+    public void RestartGame() => Restart(newDataDir: false);
+
+    private void Restart(bool newDataDir)
     {
         _session?.Dispose();
         _session = GameSession.Begin();
-        UseNewDataDir();
+        if (newDataDir)
+        {
+            UseNewDataDir();
+        }
+
         Game.RebuildMainScreen();
         Frames(3);
         Main = (Main)GlobalUI.Instance.MainJs;
@@ -82,9 +91,12 @@ public sealed class GameFixture : IDisposable
         Scene.Root.Find(path) ?? throw new InvalidOperationException($"Nothing at \"{path}\"");
 
     /// <summary>Moves the pointer onto the object at <paramref name="path"/> and presses and releases the left button there.</summary>
-    public void Click(string path)
+    public void Click(string path) => Click(Find(path));
+
+    /// <summary>The same on a widget found by other means, such as a row view of a list.</summary>
+    public void Click(Widget target)
     {
-        PointAt(path);
+        PointAt(target);
         Frames(1);
         _pointer.IsLeftButtonDown = true;
         Frames(1);
@@ -95,7 +107,7 @@ public sealed class GameFixture : IDisposable
     /// <summary>Moves the pointer onto the object at <paramref name="path"/> and turns the mouse wheel by <paramref name="delta"/> there.</summary>
     public void Wheel(string path, int delta)
     {
-        PointAt(path);
+        PointAt(Find(path));
         Frames(1);
         _pointer.Wheel += delta;
         Frames(1);
@@ -142,9 +154,8 @@ public sealed class GameFixture : IDisposable
         SaveRestartedWorld();
     }
 
-    private void PointAt(string path)
+    private void PointAt(Widget target)
     {
-        var target = Find(path);
         var bounds = target.ActualBounds;
         _pointer.Position = target.ToGlobal(new Point(bounds.Width / 2, bounds.Height / 2));
         _pointer.IsLeftButtonDown = false;

@@ -8,7 +8,8 @@ namespace Korvelle.Core;
 /// 0 only on the kinds whose award can be a loss; no negative weight; opponents and follow-up events that exist.
 /// And what makes a choice a choice: no option whose every result is that nothing happened; a follow-up without a
 /// fight offers two options at least (its default option never runs, so an alternative there is never seen); and in
-/// a full event table at least a quarter of the events can cost something.
+/// a full event table at least a quarter of the events can cost something. A result whose own line names the
+/// participant (a skill learned, a trait gained, a bloodline awakened) has a lead text that does not name them again.
 /// </summary>
 public sealed class EventRule : IContentRule
 {
@@ -17,6 +18,10 @@ public sealed class EventRule : IContentRule
     /// <summary>The kinds whose award is an amount that a negative addition turns into a loss.</summary>
     private static readonly EventResultTypes[] CanBeLost =
         [EventResultTypes.灵石, EventResultTypes.药草, EventResultTypes.兽丹, EventResultTypes.灵气, EventResultTypes.气运];
+
+    /// <summary>The kinds whose own line already names the participant.</summary>
+    private static readonly EventResultTypes[] NamesTheParticipant =
+        [EventResultTypes.领悟技能, EventResultTypes.获得特性, EventResultTypes.血脉];
 
     /// <summary>Fewer events than this are a partial table, such as a test's own few files.</summary>
     private const int FullTable = 20;
@@ -131,6 +136,11 @@ public sealed class EventRule : IContentRule
             else if (r.addition < 0 && !CanBeLost.Contains(r.type))
             {
                 yield return ContentProblem.For(ev, at + ".addition", $"a {r.type} award cannot be a loss; a negative addition is for {string.Join(", ", CanBeLost)}");
+            }
+
+            if (NamesTheParticipant.Contains(r.type) && r.extDes.Contains(EventController.PlaceholderName, StringComparison.Ordinal))
+            {
+                yield return ContentProblem.For(ev, at + ".extDes", $"a {r.type} result names the participant itself; the lead text names them twice");
             }
 
             if (r.weight < 0)
