@@ -1,3 +1,4 @@
+using Korvelle.Core;
 using Korvelle.Core.UI;
 
 namespace Korvelle.Screens;
@@ -26,4 +27,7 @@ public abstract class BaseUI<TPage> : Screen<TPage>
         _shown = false;
         Notify(ScreenChange.Hidden);
     }
+
+    /// <summary>The help button numbered <paramref name="i"/>: an alert with that help text (empty for an unknown number).</summary>
+    public void whatThis(int i) => Singleton<GlobalUI>.Instance.TipJs.ShowAlert(HelpTexts.Get(i));
 }

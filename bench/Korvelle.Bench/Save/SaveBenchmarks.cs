@@ -1,98 +1,136 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Running;
 using Korvelle.Core;
+using Korvelle.Core.LongRun;
 
 namespace Korvelle.Bench;
 
-/// <summary>Writing and reading a grown world: 2,000 characters, 10 sects and 300 storehouse items.</summary>
+/// <summary>
+/// The autosave and the load of two grown worlds: the one the long run has played for 300 years, and one of 2,000
+/// characters with their gear and a full storehouse. The autosave is timed twice: the time it holds the main
+/// thread (serialising into the kept buffer), and the whole time until the file is on disk.
+/// </summary>
+[Config(typeof(Goals))]
 [MemoryDiagnoser]
+[InvocationCount(1)]
+[WarmupCount(3)]
+[IterationCount(30)]
 public class SaveBenchmarks
 {
-    private const int Characters = 2000;
-    private const int Sects = 10;
-    private const int Items = 300;
+    public const string Years300 = "300 years";
+    public const string Characters2000 = "2,000 characters";
 
-    private readonly GlobalData _registry = Singleton<GlobalData>.Instance;
-    private readonly GlobalSave _saves = Singleton<GlobalSave>.Instance;
+    private static GlobalSave Saves => Singleton<GlobalSave>.Instance;
+
+    [Params(Years300, Characters2000)]
+    public string World { get; set; } = Years300;
+
     private string _folder = "";
 
     [GlobalSetup]
     public void BuildWorld()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "korvelle-bench-" + Guid.NewGuid().ToString("N"));
+        _folder = Directory.CreateTempSubdirectory("korvelle-bench-save-").FullName;
+        GameLog.Sink = new QuietLog();
+        if (World == Years300)
+        {
+            var summary = new WorldRun(new RunOptions(1, 300, null, _folder)).Run();
+            if (summary.Failures.Count > 0) throw new InvalidOperationException(summary.Failures[0]);
+        }
+        else
+        {
+            Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, _folder);
+            GrowWorld(2000);
+        }
+
         Environment.SetEnvironmentVariable(SaveFolder.EnvironmentVariable, _folder);
-
-        _registry.RoleIndex = [];
-        _registry.MenPaiDic = [];
-        _registry.CurrentEvents = [];
-        _registry.NewRoleList = [];
-        _registry.ItemList = [];
-        _registry.CommonSave = new CommonSaveData();
-        _registry.GlobalSave = new GlobalSaveData();
-        _registry.CommonInt = new OrderedDictionary<string, int> { ["maxRoleId"] = 10, ["month"] = 600, ["worldLevel"] = 12, ["playerMenPaiId"] = 1000 };
-
-        for (var s = 0; s < Sects; s++)
-        {
-            _registry.MenPaiDic.Add(1000 + s, new MenPai { Id = 1000 + s, Name = "门派" + s, MemberList = [] });
-        }
-
-        var random = new Random(7);
-        for (var i = 0; i < Items; i++)
-        {
-            ItemBase item = (i % 3) switch
-            {
-                0 => NewEquip(random),
-                1 => new ConsumableItem(),
-                _ => new Pet(),
-            };
-            _registry.ItemList.Add(item);
-        }
-
-        var tool = Singleton<Tool>.Instance;
-        for (var i = 0; i < Characters; i++)
-        {
-            var role = new Role { Name = tool.SurNameArr[i % tool.SurNameArr.Length] + tool.NameArrM[i % tool.NameArrM.Length], Gender = i % 2 };
-            _registry.AddRole(role);
-            role.MenPaiId = 1000 + i % Sects;
-            role.Lv = 1 + i % 36;
-            role.Age = 16 + i % 300;
-            role.MaxAge = 400;
-            role.QiLi = random.Next(100);
-            role.TiZhi = random.Next(100);
-            role.WuXing = random.Next(100);
-            role.LingQiao = random.Next(100);
-            role.SkillIds.AddRange([1101, 2101 + i % 40, 3101 + i % 30, 4101 + i % 20]);
-            role.FeatureIds.AddRange([2002 + i % 50, 3002 + i % 30]);
-            role.LingGen.AddRange(["火", "水"]);
-            role.Father = i > 10 ? 11 + i / 2 : 0;
-            role.Children.Add(11 + (i + 1) % Characters);
-            role.Weapon = NewEquip(random);
-            role.Armor = NewEquip(random);
-            if (i % 5 == 0)
-            {
-                role.Pet = new Pet();
-            }
-        }
-
-        _saves.SaveGameForce();
-        var path = KeyedStore.PathOf("zqSave");
-        Console.WriteLine($"// save file: {new FileInfo(path).Length:N0} bytes ({path})");
+        Saves.SaveGame();
+        Saves.FinishWrites();
+        if (!Saves.LoadGame("")) throw new InvalidOperationException("the world does not load back");
+        Console.WriteLine($"// {World}: {Singleton<GlobalData>.Instance.RoleIndex.Count} characters, save file {new FileInfo(KeyedStore.PathOf("zqSave")).Length:N0} bytes");
     }
 
     [GlobalCleanup]
-    public void RemoveFolder() => Directory.Delete(_folder, recursive: true);
-
-    [Benchmark]
-    public void Save() => _saves.SaveGameForce();
-
-    [Benchmark]
-    public bool Load() => _saves.LoadGame("");
-
-    private static Equip NewEquip(Random random)
+    public void RemoveFolder()
     {
-        var equip = new Equip();
-        equip.Attribute.Add(new ObjectAttribute { type = 101, operatorStr = OperatorStr.加, value = random.Next(10, 200) });
-        equip.Attribute.Add(new ObjectAttribute { type = 103, operatorStr = OperatorStr.乘, value = 1.1f });
-        equip.ExtAttribute.Add(new ObjectAttribute { type = 1 + random.Next(6), operatorStr = OperatorStr.加, value = 0.05f });
+        Saves.FinishWrites();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>The main thread's share of an autosave; the file is written on the worker meanwhile.</summary>
+    [Benchmark]
+    public void AutosaveMainThread() => Saves.SaveGame();
+
+    [IterationCleanup(Target = nameof(AutosaveMainThread))]
+    public void WaitForTheFile() => Saves.FinishWrites();
+
+    /// <summary>An autosave until its file is on disk.</summary>
+    [Benchmark]
+    public void AutosaveWhole()
+    {
+        Saves.SaveGame();
+        Saves.FinishWrites();
+    }
+
+    /// <summary>Reading, checking and installing the autosave: all of it on the main thread.</summary>
+    [Benchmark]
+    public bool Load() => Saves.LoadGame("");
+
+    // A new game of the shipped content grown to the given number of characters, all with two pieces of gear and
+    // every fifth with a pet, and a storehouse full of equipment.
+    private static void GrowWorld(int characters)
+    {
+        var data = Singleton<GlobalData>.Instance;
+        GameRandom.Seed(7);
+        data.LoadResources();
+        NewWorld.Begin(0);
+        var player = data.GetPlayerMenPai();
+        var rivals = data.MenPaiDic.Values.Where(mp => mp.Id is >= 1000 and <= 1007 && mp != player).ToList();
+        var pets = data.GetPetDataList();
+        for (int i = 0; data.RoleIndex.Count < characters; i++)
+        {
+            var sect = player.MemberList.Count < player.GetMaxCountByLv() ? player : rivals[i % rivals.Count];
+            var role = sect.AddRandom(1 + i % 30, 0);
+            role.Weapon = Gear(data, EquipPart.武器, i);
+            role.Armor = Gear(data, EquipPart.防具, i);
+            if (i % 5 == 0)
+            {
+                var pet = new Pet();
+                pet.Load(pets[i % pets.Count].index, 1 + i % 5);
+                role.Pet = pet;
+            }
+        }
+
+        data.CommonSave.BuildingLv[BuildingType.仓库] = 5;
+        for (int i = 0; data.ItemList.Count < data.GetMaxHouseNum(); i++)
+        {
+            data.ItemList.Add(Gear(data, EquipPart.全部, i));
+        }
+    }
+
+    private static Equip Gear(GlobalData data, EquipPart part, int i)
+    {
+        var equip = data.GetRandomStrengthEquipByRarity(1 + i % 5, part, i % 4, 0);
+        equip.ItemNum = 1;
         return equip;
+    }
+
+    private sealed class Goals : ManualConfig
+    {
+        public Goals() => AddColumn(new GoalColumn(GoalOf));
+
+        private static string GoalOf(BenchmarkCase c) =>
+            (c.Descriptor.WorkloadMethod.Name, c.Parameters["World"] as string) switch
+            {
+                (nameof(AutosaveMainThread), Years300) => "≤ 2 ms",
+                (nameof(AutosaveMainThread), _) => "none (the whole ≤ 30 ms)",
+                _ => "≤ 30 ms",
+            };
+    }
+
+    private sealed class QuietLog : ILogSink
+    {
+        public void Write(GameLogLevel level, string message) { }
     }
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
 namespace Korvelle.Core;
 
 /// <summary>
@@ -94,36 +97,36 @@ public static class SaveCheck
 
     private static void Character(Role role, OrderedDictionary<int, MenPai> sects)
     {
-        string who = $"character {role.RoleId}";
-        Require(role.Lv >= 0 && role.Lv <= Role.MaxLv, $"{who} has level {role.Lv}");
-        Require(role.Age >= 0 && role.MaxAge >= 0, $"{who} has a negative age");
-        Require(role.Lingqi >= 0 && role.BreakRate >= 0, $"{who} has negative spirit qi or breakthrough rate");
-        foreach (int aptitude in new[] { role.QiLi, role.TiZhi, role.WuXing, role.LingQiao, role.QiLi2, role.TiZhi2, role.WuXing2, role.LingQiao2 })
+        int who = role.RoleId;
+        Require(role.Lv >= 0 && role.Lv <= Role.MaxLv, $"character {who} has level {role.Lv}");
+        Require(role.Age >= 0 && role.MaxAge >= 0, $"character {who} has a negative age");
+        Require(role.Lingqi >= 0 && role.BreakRate >= 0, $"character {who} has negative spirit qi or breakthrough rate");
+        foreach (int aptitude in (ReadOnlySpan<int>)[role.QiLi, role.TiZhi, role.WuXing, role.LingQiao, role.QiLi2, role.TiZhi2, role.WuXing2, role.LingQiao2])
         {
-            Require(aptitude is >= 0 and <= MaxAttribute, $"{who} has an aptitude of {aptitude}");
+            Require(aptitude is >= 0 and <= MaxAttribute, $"character {role.RoleId} has an aptitude of {aptitude}");
         }
 
         Require(role.QiYun is >= -MaxAttribute and <= MaxAttribute && role.Loyalty is >= -MaxAttribute and <= MaxAttribute,
-            $"{who} has luck {role.QiYun} and loyalty {role.Loyalty}");
-        Require(role.XueMaiDensity is >= 0 and <= MaxDensity, $"{who} has bloodline density {role.XueMaiDensity}");
-        Require(float.IsFinite(role.BattleStatus) && role.BattleStatus >= 0, $"{who} has battle status {role.BattleStatus}");
-        Require(role.MenPaiId is MenPai.NoMenpaiID or 0 || sects.ContainsKey(role.MenPaiId), $"{who} belongs to sect {role.MenPaiId}, which does not exist");
+            $"character {who} has luck {role.QiYun} and loyalty {role.Loyalty}");
+        Require(role.XueMaiDensity is >= 0 and <= MaxDensity, $"character {who} has bloodline density {role.XueMaiDensity}");
+        Require(float.IsFinite(role.BattleStatus) && role.BattleStatus >= 0, $"character {who} has battle status {role.BattleStatus}");
+        Require(role.MenPaiId is MenPai.NoMenpaiID or 0 || sects.ContainsKey(role.MenPaiId), $"character {who} belongs to sect {role.MenPaiId}, which does not exist");
         Require(role.SkillIds != null && role.FeatureIds != null && role.LingGen != null && role.Children != null
-            && role.Pupils != null && role.friends != null && role.enemies != null, $"{who} lacks a list");
-        Require(!role.LingGen!.Contains(null!), $"{who} has an empty root");
+            && role.Pupils != null && role.friends != null && role.enemies != null, $"character {who} lacks a list");
+        Require(!role.LingGen!.Contains(null!), $"character {who} has an empty root");
         foreach (int id in role.SkillIds!)
         {
-            Require(Data.PreloadSkill.ContainsKey(id), $"{who} knows skill {id}, which the content does not have");
+            Require(Data.PreloadSkill.ContainsKey(id), $"character {who} knows skill {id}, which the content does not have");
         }
 
         foreach (int id in role.FeatureIds!)
         {
-            Require(Data.PreloadFeature.ContainsKey(id), $"{who} has trait {id}, which the content does not have");
+            Require(Data.PreloadFeature.ContainsKey(id), $"character {who} has trait {id}, which the content does not have");
         }
 
-        Require(role.GongFaId == 0 || Data.PreloadFeature.ContainsKey(role.GongFaId), $"{who} follows technique {role.GongFaId}, which the content does not have");
-        Require(role.XueMaiId == 0 || Data.PreloadXueMai.ContainsKey(role.XueMaiId), $"{who} has bloodline {role.XueMaiId}, which the content does not have");
-        foreach (var gear in new ItemBase?[] { role.Weapon, role.Armor, role.FaBao, role.Pet })
+        Require(role.GongFaId == 0 || Data.PreloadFeature.ContainsKey(role.GongFaId), $"character {who} follows technique {role.GongFaId}, which the content does not have");
+        Require(role.XueMaiId == 0 || Data.PreloadXueMai.ContainsKey(role.XueMaiId), $"character {who} has bloodline {role.XueMaiId}, which the content does not have");
+        foreach (var gear in (ReadOnlySpan<ItemBase?>)[role.Weapon, role.Armor, role.FaBao, role.Pet])
         {
             if (gear != null)
             {
@@ -134,25 +137,25 @@ public static class SaveCheck
 
     private static void Item(ItemBase item)
     {
-        string what = $"item {item.ItemId}";
-        Require(item.ItemNum >= 0 && item.ItemRarity >= 0, $"{what} has a negative count or rarity");
+        int what = item.ItemId;
+        Require(item.ItemNum >= 0 && item.ItemRarity >= 0, $"item {what} has a negative count or rarity");
         switch (item)
         {
             case Equip equip:
-                Require(Data.PreloadEquip.ContainsKey(equip.ItemId), $"{what} is no equipment the content has");
-                Require(equip.Lv is >= 0 and <= Equip.MaxUpGradeLv && equip.Quality is >= 0 and <= 5, $"{what} is upgraded to {equip.Lv}, quality {equip.Quality}");
+                Require(Data.PreloadEquip.ContainsKey(equip.ItemId), $"item {what} is no equipment the content has");
+                Require(equip.Lv is >= 0 and <= Equip.MaxUpGradeLv && equip.Quality is >= 0 and <= 5, $"item {what} is upgraded to {equip.Lv}, quality {equip.Quality}");
                 Require(equip.Attribute != null && equip.ExtAttribute != null && equip.LvAttribute != null
-                    && !equip.Attribute.Contains(null!) && !equip.ExtAttribute.Contains(null!) && !equip.LvAttribute.Contains(null!), $"{what} has empty modifiers");
+                    && !equip.Attribute.Contains(null!) && !equip.ExtAttribute.Contains(null!) && !equip.LvAttribute.Contains(null!), $"item {what} has empty modifiers");
                 break;
             case Pet pet:
-                Require(Data.PreloadPet.ContainsKey(pet.ItemId), $"{what} is no pet the content has");
-                Require(pet.ItemRarity <= Pet.MaxUpGradeLv, $"{what} is grown to {pet.ItemRarity}");
+                Require(Data.PreloadPet.ContainsKey(pet.ItemId), $"item {what} is no pet the content has");
+                Require(pet.ItemRarity <= Pet.MaxUpGradeLv, $"item {what} is grown to {pet.ItemRarity}");
                 break;
             case ConsumableItem:
-                Require(Data.PreloadConsumableItem.ContainsKey(item.ItemId), $"{what} is no consumable the content has");
+                Require(Data.PreloadConsumableItem.ContainsKey(item.ItemId), $"item {what} is no consumable the content has");
                 break;
             default:
-                Require(false, $"{what} is of no kind the storehouse holds");
+                Require(false, $"item {what} is of no kind the storehouse holds");
                 break;
         }
     }
@@ -213,6 +216,33 @@ public static class SaveCheck
         {
             throw new Refusal(fault);
         }
+    }
+
+    // The words of a fault are put together only when the check fails: a grown world passes a hundred thousand.
+    private static void Require(bool holds, [InterpolatedStringHandlerArgument(nameof(holds))] ref FaultText fault)
+    {
+        if (!holds)
+        {
+            throw new Refusal(fault.ToStringAndClear());
+        }
+    }
+
+    [InterpolatedStringHandler]
+    private ref struct FaultText
+    {
+        private DefaultInterpolatedStringHandler _text;
+
+        public FaultText(int literalLength, int formattedCount, bool holds, out bool build)
+        {
+            build = !holds;
+            _text = build ? new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
+        }
+
+        public void AppendLiteral(string value) => _text.AppendLiteral(value);
+
+        public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
+
+        public string ToStringAndClear() => _text.ToStringAndClear();
     }
 
     private sealed class Refusal(string fault) : Exception(fault);

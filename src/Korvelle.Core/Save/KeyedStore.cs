@@ -19,8 +19,14 @@ public sealed class KeyedStore
     // that a write need not read the file again only to keep its other keys.
     private readonly Dictionary<string, Known> _known = [];
     private readonly Lock _knownLock = new();
-    private Thread? _worker;
+    private Task _worker = Task.CompletedTask;
     private volatile WriteOutcome? _finished;
+
+    // The latest write of any store: one in progress when the game closes is finished first, so the file on
+    // disk is the last save and not the one before.
+    private static Task _latest = Task.CompletedTask;
+
+    static KeyedStore() => AppDomain.CurrentDomain.ProcessExit += (_, _) => _latest.Wait();
 
     public KeyedStore() => _json = new Utf8JsonWriter(_buffer, WriterOptions);
 
@@ -65,23 +71,17 @@ public sealed class KeyedStore
         }
 
         var written = _buffer.WrittenMemory;
-        _worker = new Thread(() => _finished = Write(path, key, written))
-        {
-            // A write in progress keeps the process alive until the file is whole.
-            IsBackground = false,
-            Name = "save writer",
-        };
-        _worker.Start();
+        _worker = _latest = Task.Run(() => _finished = Write(path, key, written));
         return true;
     }
 
     /// <summary>Blocks until the write in progress, if any, is done.</summary>
-    public void WaitForWrite() => _worker?.Join();
+    public void WaitForWrite() => _worker.Wait();
 
     /// <summary>How the last write went, once it is done and only once; null while it runs or when it was told already.</summary>
     public WriteOutcome? TakeFinishedWrite()
     {
-        if (_worker is { IsAlive: true })
+        if (!_worker.IsCompleted)
         {
             return null;
         }

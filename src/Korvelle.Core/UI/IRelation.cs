@@ -1,4 +1,11 @@
 namespace Korvelle.Core.UI;
 
-/// <summary>The pairing screen; the rules ask nothing of it yet.</summary>
-public interface IRelation;
+/// <summary>The pairing screen: spouses, or master and pupil, among the player's members.</summary>
+public interface IRelation
+{
+    /// <summary>Opens the screen on one half: 1 marriage, 2 master and pupil.</summary>
+    void ShowByType(int type);
+
+    /// <summary>Forgets both choices; play prepared anew (a load, a restart) calls it.</summary>
+    void Reset();
+}

@@ -2,6 +2,7 @@ using Korvelle.Core;
 using Korvelle.Core.UI;
 using Korvelle.Engine;
 using Korvelle.Screens;
+using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.UI;
 
 namespace Korvelle.Game;
@@ -10,7 +11,7 @@ namespace Korvelle.Game;
 /// The main screen: it starts the game on its first frame, creates the screen parts once, and owns the
 /// game's only clock, which turns months from the fixed step and refreshes the top bar.
 /// </summary>
-public sealed class Main : Component, IMain
+public sealed class Main : Component, IMain, IMainHost
 {
     public const string NewGameTemplate = "NewGame";
     public const string PlaceholderTemplate = "Placeholder";
@@ -23,14 +24,26 @@ public sealed class Main : Component, IMain
     public Widget imgForbid = null!;
     public Widget btnShowTest = null!;
     public Widget testPanel = null!;
+    public Label textBegin = null!;
+    public Label textSpeed = null!;
     public readonly AudioSource bgm = new();
 
     private TopBar _topBar = null!;
     private MonthClock _clock = null!;
-    private NewGame? _newGame;
+    private NewGameView? _newGame;
     private bool _partsMade;
     private Routine? _pendingHide;
     private Placeholder? _placeholder;
+    private Widget? _tips;
+    private MainControls _controls = null!;
+    private bool? _shownStopped;
+    private KeyboardState _keys;
+
+    /// <summary>Replaces the real keyboard; tests use it to press keys.</summary>
+    public static Func<KeyboardState>? KeyboardOverride { get; set; }
+
+    /// <summary>The pause, speed, save, load, restart, gate and music controls.</summary>
+    public MainControls Controls => _controls;
     // The panels made under the main screen, in the order made; the top-most shown one is the last shown sibling.
     private readonly List<Widget> _panels = [];
 
@@ -50,6 +63,17 @@ public sealed class Main : Component, IMain
         _topBar = (Child("TopBar").GetComponent<TopBarView>()
             ?? throw new InvalidDataException("The main screen's top bar has no TopBarView")).Screen;
         _clock = new MonthClock(new MonthJobs(routine => StartRoutine(routine)), _topBar);
+        textBegin = (Label)Child("TopBar/BtnBegin/TextBegin");
+        textSpeed = (Label)Child("TopBar/BtnSpeed/TextSpeed");
+        _controls = new MainControls(this);
+        _controls.Changed += _ => ShowCaptions();
+        OnClick("TopBar/BtnBegin", _controls.ChangeTimeStatus);
+        OnClick("TopBar/BtnSpeed", _controls.ChangeSpeed);
+        OnClick("TopBar/BtnClose", _controls.CloseMp);
+        OnClick("TopBar/BtnBgm", _controls.SwitchBgm);
+        OnClick("Openers/Files/BtnSave", _controls.SaveGameFile);
+        OnClick("Openers/Files/BtnLoad", _controls.LoadGameFile);
+        OnClick("Openers/Files/BtnRestart", _controls.Restart);
         foreach (var button in Child("Openers").Descendants().OfType<Button>())
         {
             var caption = button.GetChildren(true, w => w is Label).OfType<Label>().FirstOrDefault()?.Text;
@@ -76,10 +100,7 @@ public sealed class Main : Component, IMain
 
         // A snapshot without sects (a restart leaves one) still hands over the cross-run data: the music follows its switch here too.
         ApplyMusicSwitch();
-        _newGame ??= LoadPartView(NewGameTemplate).GetComponent<NewGame>()
-            ?? throw new InvalidDataException("The new-game template has no NewGame component");
-        UI.NewGameJs = _newGame;
-        _newGame.Show();
+        OpenNewGame();
     }
 
     protected override void FixedUpdate()
@@ -87,6 +108,21 @@ public sealed class Main : Component, IMain
         _clock.FixedStep(Scene.FixedStep);
         // Autosaves are written on a worker; one that failed is told as soon as it is done.
         Singleton<GlobalSave>.Instance.ReportAutosaves();
+    }
+
+    // A panel shown while a pop-up is open comes to the front of the main screen; the pop-up stays above it.
+    protected override void Update()
+    {
+        if (_shownStopped != Data.StopTime)
+        {
+            _controls.Sync();
+        }
+
+        ReadKeys();
+        if (_tips is { } tips && tips.Visible && SceneObject.Children().LastOrDefault(w => w.Visible && _panels.Contains(w)) != tips)
+        {
+            tips.BringToFront();
+        }
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -150,6 +186,12 @@ public sealed class Main : Component, IMain
             return false;
         }
 
+        if (top.GetComponent<TipsView>() is { } tips)
+        {
+            tips.Screen.Escape();
+            return true;
+        }
+
         if (top.FindByName(CloseButton) is Button close && close.ActiveInHierarchy() && close.Enabled)
         {
             close.DoClick();
@@ -175,6 +217,7 @@ public sealed class Main : Component, IMain
         {
             _partsMade = true;
             ScreenParts.Create(this, UI);
+            _tips = SceneObject.Find("Tip");
         }
 
         _topBar.ShowSect();
@@ -201,6 +244,48 @@ public sealed class Main : Component, IMain
     }
 
     public void HidePopup() => toast.SetActive(false);
+
+    /// <summary>Opens the new-game screen, made when first needed; it covers the main screen and its controls.</summary>
+    public void OpenNewGame()
+    {
+        _newGame ??= LoadPartView(NewGameTemplate).GetComponent<NewGameView>()
+            ?? throw new InvalidDataException("The new-game template has no NewGameView component");
+        _newGame.Screen.Show();
+    }
+
+    /// <summary>Whether the battle panel or the multi-battle list is open: they hold the clock, so Space leaves it alone.</summary>
+    public bool PanelHoldsClock => new[] { "BattlePanel", "MutiBattleList" }.Any(name => SceneObject.Find(name)?.Visible == true);
+
+    // Escape closes the top-most panel or pop-up; Space works the pause button unless a text field has the keys or a
+    // fight panel holds the clock.
+    private void ReadKeys()
+    {
+        var keys = KeyboardOverride?.Invoke() ?? Keyboard.GetState();
+        var before = _keys;
+        _keys = keys;
+        if (keys.IsKeyDown(Keys.Escape) && !before.IsKeyDown(Keys.Escape))
+        {
+            CloseTopmost();
+        }
+
+        if (keys.IsKeyDown(Keys.Space) && !before.IsKeyDown(Keys.Space)
+            && SceneObject.Desktop?.FocusedKeyboardWidget is not TextBox && !PanelHoldsClock && Data.MenPaiDic.Count > 0)
+        {
+            _controls.ChangeTimeStatus();
+        }
+    }
+
+    private void ShowCaptions()
+    {
+        _shownStopped = Data.StopTime;
+        textBegin.SetRichText(_controls.Page().Begin);
+        textSpeed.SetRichText(_controls.Page().Speed);
+    }
+
+    private void OnClick(string path, Action action) => ((Button)Child(path)).Click += (_, _) => action();
+
+    /// <summary>The beginner's guide in the long help text.</summary>
+    public void ShowNewGuide() => UI.TipJs.ShowLongTip(MainTexts.NewGuide);
 
     /// <summary>Plays the music or shows the music-off mark, as the saved switch says (on for a first install).</summary>
     public void ApplyMusicSwitch()

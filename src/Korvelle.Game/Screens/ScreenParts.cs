@@ -5,7 +5,7 @@ namespace Korvelle.Game;
 
 /// <summary>
 /// The seventeen screen parts, made once per main screen in this order. Each view registers its own screen as it
-/// wakes; only the pop-up layer, which still lacks one, is registered here.
+/// wakes; only the pop-up layer, which the main screen holds, is registered here.
 /// </summary>
 public static class ScreenParts
 {
@@ -22,8 +22,8 @@ public static class ScreenParts
             main.LoadPartView(name);
         }
 
-        var tip = main.SceneObject.Find("Tip")?.GetComponent<Tips>()
-            ?? throw new InvalidDataException("The screen part \"Tip\" has no Tips component");
-        ui.RegisterTips(tip);
+        var tip = main.SceneObject.Find("Tip")?.GetComponent<TipsView>()
+            ?? throw new InvalidDataException("The screen part \"Tip\" has no TipsView component");
+        ui.RegisterTips(tip.Screen);
     }
 }

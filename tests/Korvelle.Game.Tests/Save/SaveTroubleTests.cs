@@ -12,9 +12,22 @@ public sealed class SaveTroubleTests(GameFixture game)
 
     private static string AutosavePath => KeyedStore.PathOf("zqSave");
 
-    private static List<Korvelle.Core.Headless.HeadlessTips.Alert> Shown => ((Tips)GlobalUI.Instance.TipJs).Requests.Alerts;
+    private static Korvelle.Screens.Tips Layer => (Korvelle.Screens.Tips)GlobalUI.Instance.TipJs;
 
-    private static List<string> Alerts => Shown.Select(a => a.Info).ToList();
+    private readonly List<string> _alerts = [];
+
+    // Every alert the pop-up layer opens from now on.
+    private List<string> Alerts()
+    {
+        Layer.Changed += change =>
+        {
+            if (change == Korvelle.Core.UI.ScreenChange.Shown && Layer.Page().Panel == Korvelle.Screens.TipPanel.Alert)
+            {
+                _alerts.Add(Layer.Page().Des);
+            }
+        };
+        return _alerts;
+    }
 
     [Fact]
     public void A_truncated_autosave_with_a_sound_backup_starts_on_the_backup_world_with_an_alert()
@@ -38,7 +51,7 @@ public sealed class SaveTroubleTests(GameFixture game)
             Assert.Equal(sect, GlobalData.Instance.GetPlayerMenPai().Name);
             // The backup was written in month 3; the first month after start-up may have passed already.
             Assert.InRange(GlobalData.Instance.CommonInt["month"], 3, 4);
-            Assert.Contains("已从备份", Assert.Single(Alerts));
+            Assert.Contains("已从备份", Layer.Page().Des);
             Assert.True(game.FramesUntil(() => GlobalData.Instance.CommonInt["month"] == 5, 400));
         });
     }
@@ -51,7 +64,7 @@ public sealed class SaveTroubleTests(GameFixture game)
             game.FreshGame();
             game.Click("Main/NewGame/BtnBegin");
             Assert.True(game.FramesUntil(() => GlobalData.Instance.CommonInt["month"] == 2, 400));
-            Shown.Clear();
+            var alerts = Alerts();
             // A folder nothing can be written into (under a plain file: even an administrator cannot make it).
             var blocker = Path.Combine(game.DataDir, "blocker");
             File.WriteAllText(blocker, "");
@@ -60,10 +73,10 @@ public sealed class SaveTroubleTests(GameFixture game)
             {
                 Assert.True(game.FramesUntil(() => GlobalData.Instance.CommonInt["month"] == 4, 400));
                 game.Frames(2);
-                Assert.Contains("自动存档失败", Assert.Single(Alerts));
+                Assert.Contains("自动存档失败", Assert.Single(alerts));
 
                 Assert.True(game.FramesUntil(() => GlobalData.Instance.CommonInt["month"] == 10, 1000));
-                Assert.Single(Alerts);
+                Assert.Single(alerts);
             }
             finally
             {

@@ -84,7 +84,7 @@ public sealed class MainScreenTests(GameFixture game)
             Assert.Equal(ScreenParts.Names, parts);
             Assert.Same(lianQi, ui.LianQiJs);
             Assert.Same(ui.BattleJs, game.Find("Main/BattlePanel/BattleLogic").GetComponent<BattleSystemView>()!.BattleSystem);
-            Assert.IsType<Tips>(ui.TipJs);
+            Assert.IsType<Korvelle.Screens.Tips>(ui.TipJs);
             Assert.All(ScreenParts.Names, name => Assert.False(game.Find("Main/" + name).ActiveSelf()));
         });
     }

@@ -43,3 +43,20 @@ public static class MenPaiStops
     public static void Chooser(Tour tour) =>
         GlobalUI.Instance.MenPaiListJs.ShowListByType(MenPaiListType.出战, _ => { });
 }
+
+/// <summary>The disciple page and the pairing screen.</summary>
+public static class RoleStops
+{
+    [TourStop("role-detail")]
+    public static void Detail(Tour tour)
+    {
+        tour.Click("Main/Openers/BtnMember");
+        GlobalUI.Instance.RoleDetailJs.ShowRoleDetail(tour.Data.CurRoLes[0]);
+    }
+
+    [TourStop("relation-marriage")]
+    public static void Marriage(Tour tour) => tour.Click("Main/Openers/BtnMarry");
+
+    [TourStop("relation-master")]
+    public static void Masters(Tour tour) => tour.Click("Main/Openers/BtnMaster");
+}

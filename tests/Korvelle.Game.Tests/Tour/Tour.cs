@@ -63,6 +63,12 @@ public sealed class Tour(GameFixture game)
     /// <summary>Closes every panel and pop-up a stop left open: their own close controls first, else hidden.</summary>
     public void CloseAll()
     {
+        // A picker has no close control of its own: the layer closes it, and whatever waited behind it.
+        while (GlobalUI.Instance.TipJs is Korvelle.Screens.Tips { IsShown: true } tips)
+        {
+            tips.Hide();
+        }
+
         for (var i = 0; i < 20 && Main.ShownPanels.Any(); i++)
         {
             var before = Main.ShownPanels.Last();
