@@ -46,7 +46,8 @@ public static class ItemTexts
     public static string Plain(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     // A rate × 100 as the player reads it: 0.7 gives 70, 0.05 gives 5, 0.125 gives 12.5 (no float noise such as 60.000004).
-    public static string Percent(float rate) => ((decimal)rate * 100).ToString("0.##", CultureInfo.InvariantCulture);
+    public static string Percent(float rate) =>
+        float.IsFinite(rate) ? ((decimal)rate * 100).ToString("0.##", CultureInfo.InvariantCulture) : "0";
 
     private static int ConsumableSprite(ConsumableType type) => type switch
     {
