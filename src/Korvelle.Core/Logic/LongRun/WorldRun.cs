@@ -203,6 +203,9 @@ public sealed class WorldRun(RunOptions options)
         public void SetInitStatus(string playerText, string enemyText) { }
         public void SetRoleEnd(BattleUnit player, BattleUnit enemy) { }
         public void ShowReport(string report) { }
+        public void ShowLog(HistoryTypeLogs htLogs) { }
+        public void ShowLog(BattleHistoryLog bhLog) { }
+        public void Test(string ids) { }
     }
 
     sealed class UnseenStoreHouse : IStoreHouseView
