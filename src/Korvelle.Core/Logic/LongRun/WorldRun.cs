@@ -211,6 +211,9 @@ public sealed class WorldRun(RunOptions options)
     sealed class UnseenStoreHouse : IStoreHouseView
     {
         public void Reload(bool reload) { }
+        public void JumpToPage(int combinedType) { }
+        public void ShowCurrent() { }
+        public void Hide() { }
     }
 
     sealed class UnseenDialog : IEventDialogView
