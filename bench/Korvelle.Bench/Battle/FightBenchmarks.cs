@@ -4,8 +4,12 @@ using Korvelle.Core;
 
 namespace Korvelle.Bench;
 
-/// <summary>Whole duels between two level-20 characters with six skills, three pieces of gear and a pet each.</summary>
+/// <summary>
+/// Whole duels between two level-20 characters with six skills, three pieces of gear and a pet each, without and with
+/// the report (its extra cost is the ratio to the fight alone). Allocated is per fight.
+/// </summary>
 [MemoryDiagnoser]
+[Config(typeof(GoalConfig))]
 public class FightBenchmarks
 {
     private readonly GlobalData _registry = Singleton<GlobalData>.Instance;
@@ -64,10 +68,12 @@ public class FightBenchmarks
         _enemy = Fighter("赤练魔", ["风", "土"], [2002, 2004, 2005, 2006, 2007, 2008], [2, 3]);
     }
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
+    [Goal("≥ 20,000 a second, ≤ 16 KB allocated")]
     public int Fight() => Run(false);
 
     [Benchmark]
+    [Goal("ratio ≤ 1.20 (the report costs ≤ +20 %)")]
     public int FightAndReport() => Run(true);
 
     // Every fight starts from full condition on a new seed, so the benchmark walks many different duels.

@@ -8,11 +8,15 @@ namespace Korvelle.Bench.World;
 
 /// <summary>
 /// The month schedule, and saving and loading, on a world that the long run has played for 100 or 300 years.
-/// Every iteration starts again from the world as it was saved, so each measures the same month.
+/// Every iteration starts again from the world as it was saved; the months are timed ten years at a time, so each
+/// iteration measures 120 months of every kind (yearly, five-monthly, ...) and the figure is their mean.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(GoalConfig))]
 public class WorldBenchmarks
 {
+    private const int Months = 120;
+
     [Params(100, 300)]
     public int Years;
 
@@ -39,13 +43,12 @@ public class WorldBenchmarks
         GameRandom.Seed(2);
     }
 
-    [Benchmark]
-    public void OneMonth() => _clock.UpdateMain();
-
-    [Benchmark]
-    public void OneYear()
+    // A month turns at the end of a fixed step, in the frame that also draws the screen.
+    [Benchmark(OperationsPerInvoke = Months)]
+    [Goal("≤ 1 ms a month")]
+    public void Month()
     {
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < Months; i++)
             _clock.UpdateMain();
     }
 

@@ -9,8 +9,20 @@ public class BattleExtLog
     /// <summary>The type of the fragments that battle states write.</summary>
     public const int StateTypeId = 99999;
 
+    // The text, or its parts until it is first read: most fragments are never read unless the fight is shown.
+    private string? _des;
+    private readonly string _head = "";
+    private readonly string? _middle;
+    private readonly long _number;
+    private readonly bool _isNumber;
+    private readonly string _tail = "";
+
     /// <summary>Rich text, possibly holding the name placeholders.</summary>
-    public string Des;
+    public string Des
+    {
+        get => _des ??= _isNumber ? _head + _number + _tail : _head + _middle + _tail;
+        set => _des = value;
+    }
 
     public int StateId;
 
@@ -22,9 +34,45 @@ public class BattleExtLog
 
     public BattleExtLog(string des, int stateId, int type, int value)
     {
-        Des = des;
+        _des = des;
         StateId = stateId;
         Type = type;
         Value = value;
+    }
+
+    /// <summary>A fragment of three texts, put together when it is first read.</summary>
+    internal BattleExtLog(string head, string middle, string tail, int stateId, int type, int value)
+        : this(null!, stateId, type, value)
+    {
+        (_head, _middle, _tail) = (head, middle, tail);
+    }
+
+    /// <summary>A fragment of a text, a number and a text, put together when it is first read.</summary>
+    internal BattleExtLog(string head, long number, string tail, int stateId, int type, int value)
+        : this(null!, stateId, type, value)
+    {
+        (_head, _number, _tail, _isNumber) = (head, number, tail, true);
+    }
+
+    /// <summary>Writes the text into a report without putting it together first.</summary>
+    internal void AppendTo(BattleLogText text)
+    {
+        if (_des != null)
+        {
+            text.Append(_des);
+            return;
+        }
+
+        text.Append(_head);
+        if (_isNumber)
+        {
+            text.Append(_number);
+        }
+        else if (_middle != null)
+        {
+            text.Append(_middle);
+        }
+
+        text.Append(_tail);
     }
 }

@@ -34,8 +34,21 @@ public partial class BattleLogic
         }
     }
 
+    // Every expression read so far; the content holds few, and the self-destruct adds one per strength.
+    private readonly Dictionary<string, (DamageFactor, double)> _factors = [];
+
+    internal (DamageFactor Kind, double Factor) FactorOf(string expression)
+    {
+        if (!_factors.TryGetValue(expression, out var read))
+        {
+            _factors[expression] = read = (ParseFactor(expression, out double factor), factor);
+        }
+
+        return read;
+    }
+
     /// <summary>What stands after the first asterisk of an expression, up to the next one: nothing, a number, or something else.</summary>
-    internal static DamageFactor ParseFactor(string expression, out double factor)
+    private static DamageFactor ParseFactor(string expression, out double factor)
     {
         factor = 0;
         int star = expression.IndexOf('*');
@@ -183,5 +196,5 @@ public partial class BattleLogic
         return chance * 100 > GameRandom.R(1, 100);
     }
 
-    private static BattleSkillLog Log(BattleSkill skill) => skill.SkillLog ?? skill.NewSkillLog();
+    private static BattleSkillLog Log(BattleSkill skill) => skill.Record();
 }

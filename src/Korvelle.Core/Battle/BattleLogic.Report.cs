@@ -60,7 +60,7 @@ public partial class BattleLogic
             {
                 if (extTextTypeAfter1.Contains(ext.Type))
                 {
-                    textBattleLog.Append(ext.Des);
+                    ext.AppendTo(textBattleLog);
                 }
             }
 
@@ -110,7 +110,7 @@ public partial class BattleLogic
                 default:
                     if (extTextTypeBefore1.Contains(ext.Type))
                     {
-                        text.Append(ext.Des);
+                        ext.AppendTo(text);
                     }
 
                     break;
@@ -136,7 +136,7 @@ public partial class BattleLogic
         {
             if (extTextTypeIng1.Contains(ext.Type))
             {
-                text.Append(ext.Des);
+                ext.AppendTo(text);
             }
         }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvelle.Core;
 
 /// <summary>The rules of a fight: damage and rolls, battle states, attached skills, the end-of-fight effects and the report.</summary>
@@ -26,9 +28,9 @@ public partial class BattleLogic : Singleton<BattleLogic>
     /// <summary>A unit under any state that carries attribute 307 cannot act; its health plays no part.</summary>
     public bool CanMove(BattleUnit unit)
     {
-        foreach (var state in unit.State)
+        foreach (var state in CollectionsMarshal.AsSpan(unit.State))
         {
-            foreach (var attr in state.Attribute)
+            foreach (var attr in CollectionsMarshal.AsSpan(state.Attribute))
             {
                 if (attr.type == 307)
                 {

@@ -85,7 +85,7 @@ public class BattleSkill
     private static float LastingUp(int type, float value, BattleUnit? unit, Role role) =>
         unit != null ? unit.LastingUp(type, value) : CommonFuc.SetBaseAttrUp(type, value, role);
 
-    // The damage expression last read and what it says; the self-destruct rewrites its expression, so it is read again when it changes.
+    // The damage expression last read and what it says; the self-destruct rewrites its expression, so it is looked up again when it changes.
     private string? _expression;
     private DamageFactor _factorKind;
     private double _factor;
@@ -94,13 +94,22 @@ public class BattleSkill
     {
         if (!ReferenceEquals(expression, _expression))
         {
-            _factorKind = BattleLogic.ParseFactor(expression, out _factor);
+            (_factorKind, _factor) = Singleton<BattleLogic>.Instance.FactorOf(expression);
             _expression = expression;
         }
 
         factor = _factor;
         return _factorKind;
     }
+
+    /// <summary>
+    /// Starts the skill's next record. It is made when first written to: a drawn skill that is set aside by a pause
+    /// before it acts leaves no record behind.
+    /// </summary>
+    internal void StartRecord() => SkillLog = null;
+
+    /// <summary>The skill's current record, made now if the skill has none.</summary>
+    internal BattleSkillLog Record() => SkillLog ??= new BattleSkillLog();
 
     public BattleSkillLog NewSkillLog()
     {

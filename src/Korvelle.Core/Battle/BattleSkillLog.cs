@@ -70,4 +70,12 @@ public class BattleSkillLog
 
     public void AddExtLog(string des, int type, int value = 0, int stateId = 0) =>
         ExtLogs.Add(new BattleExtLog(des, stateId, type, value));
+
+    /// <summary>Adds the fragment <paramref name="head"/> + <paramref name="middle"/> + <paramref name="tail"/>.</summary>
+    internal void AddExtLog(string head, string middle, string tail, int type, int value = 0, int stateId = 0) =>
+        ExtLogs.Add(new BattleExtLog(head, middle, tail, stateId, type, value));
+
+    /// <summary>Adds the fragment <paramref name="head"/> + <paramref name="number"/> + <paramref name="tail"/>.</summary>
+    internal void AddExtLog(string head, long number, string tail, int type, int value = 0, int stateId = 0) =>
+        ExtLogs.Add(new BattleExtLog(head, number, tail, stateId, type, value));
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 using System.Globalization;
 using Korvelle.Core.UI;
 
@@ -465,9 +467,9 @@ public partial class BattleSystem
     /// <summary>Lowers every battle skill's cooldown by the step's length, not below 0.</summary>
     public void UpdateCooldown(float spendTime)
     {
-        foreach (var unit in _allUnit)
+        foreach (var unit in CollectionsMarshal.AsSpan(_allUnit))
         {
-            foreach (var skill in unit.BattleSkills)
+            foreach (var skill in CollectionsMarshal.AsSpan(unit.BattleSkills))
             {
                 skill.CurCooldown = Math.Max(skill.CurCooldown - spendTime, 0);
             }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvelle.Core;
 
 /// <summary>
@@ -61,10 +63,13 @@ public class BattleUnit
     // until its end, which takes them again.
     private LastingModifiers? _modifiers;
 
-    public OrderedDictionary<RoleState, float> AttackStateRate = [];
-    public OrderedDictionary<RoleState, float> BackStateRate = [];
-    public OrderedDictionary<RoleState, float> ResistanceStateRate = [];
-    public OrderedDictionary<RoleState, float> AttackSelfStateRate = [];
+    // A unit that is never loaded (a side's missing pet) keeps this one empty table; tables are only ever read.
+    private static readonly OrderedDictionary<RoleState, float> NoStateRates = [];
+
+    public OrderedDictionary<RoleState, float> AttackStateRate = NoStateRates;
+    public OrderedDictionary<RoleState, float> BackStateRate = NoStateRates;
+    public OrderedDictionary<RoleState, float> ResistanceStateRate = NoStateRates;
+    public OrderedDictionary<RoleState, float> AttackSelfStateRate = NoStateRates;
 
     public int CurrentHp
     {
@@ -238,7 +243,53 @@ public class BattleUnit
     private BattleSkill Own(RoleSkill skill) => new(skill, this, skill.cooldown, skill.releaseTime);
 
     /// <summary>Takes the character's lasting modifiers as they stand now.</summary>
-    internal void RefreshModifiers() => _modifiers = Soul.Modifiers() is { Complete: true } gathered ? gathered : null;
+    internal void RefreshModifiers()
+    {
+        _modifiers = Soul.Modifiers() is { Complete: true } gathered ? gathered : null;
+        _attachSources = null;
+    }
+
+    // The attached-skill lists after the used skill's own, gathered at the first roll after loading.
+    private List<List<AttachSkill>>? _attachSources;
+
+    /// <summary>
+    /// The attached-skill lists an action tries after the used skill's: the unit's passive skills in list order, the
+    /// character's traits, technique and bloodline, then weapon, armour and treasure; lists without entries are left out.
+    /// </summary>
+    internal List<List<AttachSkill>> AttachSources()
+    {
+        if (_attachSources != null)
+        {
+            return _attachSources;
+        }
+
+        var features = Singleton<GlobalData>.Instance.PreloadFeature;
+        var lists = new List<List<AttachSkill>>();
+        lists.AddRange(BattleSkills.Where(s => s.IsPassive).Select(s => s.BaseInfo.attachSkills));
+        foreach (int id in (int[])[.. Soul.FeatureIds, Soul.GongFaId])
+        {
+            if (features.TryGetValue(id, out var feature))
+            {
+                lists.Add(feature.attachSkills);
+            }
+        }
+
+        if (Soul.XueMaiId != 0 && features.TryGetValue(Soul.XueMaiId, out var xueMai))
+        {
+            lists.Add(xueMai.attachSkills);
+        }
+
+        foreach (var piece in (Equip?[])[Soul.Weapon, Soul.Armor, Soul.FaBao])
+        {
+            if (piece != null)
+            {
+                lists.Add(piece.AttachSkills);
+            }
+        }
+
+        lists.RemoveAll(l => l.Count == 0);
+        return _attachSources = lists;
+    }
 
     /// <summary>The value after the character's lasting modifiers.</summary>
     internal float LastingUp(int type, float value) =>
@@ -283,7 +334,7 @@ public class BattleUnit
         float least = 9999;
         var ready = _ready;
         ready.Clear();
-        foreach (var skill in BattleSkills)
+        foreach (var skill in CollectionsMarshal.AsSpan(BattleSkills))
         {
             if (skill.IsPassive)
             {
@@ -300,13 +351,13 @@ public class BattleUnit
         if (BattleSkills.Count > 0 && ready.Count > 0)
         {
             var skill = ready[GameRandom.R(0, ready.Count)];
-            var log = skill.NewSkillLog();
+            skill.StartRecord();
             if (skill.Cooldown != 0)
             {
                 if (GameRandom.Rf(0, 1) < CommonFuc.SetBaseStateAttrUp(320, 0, this))
                 {
                     skill.CurCooldown = 0;
-                    log.AddExtLog(",<color=yellow>极速冷却！</color>", 320);
+                    skill.Record().AddExtLog(",<color=yellow>极速冷却！</color>", 320);
                 }
                 else
                 {
@@ -317,7 +368,7 @@ public class BattleUnit
             if (GameRandom.Rf(0, 1) < CommonFuc.SetBaseStateAttrUp(322, 0, this))
             {
                 skill.CurReleaseTime = 0;
-                log.AddExtLog("瞬发！", 322);
+                skill.Record().AddExtLog("瞬发！", 322);
             }
             else
             {
@@ -328,8 +379,9 @@ public class BattleUnit
         }
         else
         {
+            // An idle skill's record never reaches the fight's records, so one serves every pause of the unit.
             _bsPause.CurReleaseTime = least;
-            _bsPause.NewSkillLog();
+            _bsPause.SkillLog ??= new BattleSkillLog();
             _curSkill = _bsPause;
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvelle.Core;
 
 /// <summary>
@@ -120,9 +122,9 @@ public static partial class CommonFuc
     /// <summary>The value after the modifiers of the unit's active battle states. A factor applied to 0 starts from 1.</summary>
     public static float SetStateAttrUp(int type, float value, BattleUnit unit)
     {
-        foreach (var state in unit.State)
+        foreach (var state in CollectionsMarshal.AsSpan(unit.State))
         {
-            foreach (var attr in state.Attribute)
+            foreach (var attr in CollectionsMarshal.AsSpan(state.Attribute))
             {
                 if (attr.type != type)
                 {

@@ -15,7 +15,8 @@ public static class NewWorld
 
     static GlobalData Data => Singleton<GlobalData>.Instance;
 
-    public static void Begin(int origin)
+    /// <summary>A new world with the player's sect of origin <paramref name="origin"/>, named <paramref name="name"/> (else after its origin).</summary>
+    public static void Begin(int origin, string? name = null)
     {
         Singleton<GlobalUI>.Instance.LogScrollerJs.ClearLog();
         Data.InitData();
@@ -26,7 +27,7 @@ public static class NewWorld
             var mp = new MenPai
             {
                 Id = FirstMenPaiId + i,
-                Name = info.Name,
+                Name = i == origin && name != null ? name : info.Name,
                 ComeFrom = info.Name,
                 MemberList = [],
                 LingShi = StartResource,

@@ -30,7 +30,7 @@ public sealed class Main : Component, IMain, IMainHost
 
     private TopBar _topBar = null!;
     private MonthClock _clock = null!;
-    private NewGame? _newGame;
+    private NewGameView? _newGame;
     private bool _partsMade;
     private Routine? _pendingHide;
     private Placeholder? _placeholder;
@@ -248,10 +248,9 @@ public sealed class Main : Component, IMain, IMainHost
     /// <summary>Opens the new-game screen, made when first needed; it covers the main screen and its controls.</summary>
     public void OpenNewGame()
     {
-        _newGame ??= LoadPartView(NewGameTemplate).GetComponent<NewGame>()
-            ?? throw new InvalidDataException("The new-game template has no NewGame component");
-        UI.NewGameJs = _newGame;
-        _newGame.Show();
+        _newGame ??= LoadPartView(NewGameTemplate).GetComponent<NewGameView>()
+            ?? throw new InvalidDataException("The new-game template has no NewGameView component");
+        _newGame.Screen.Show();
     }
 
     /// <summary>Whether the battle panel or the multi-battle list is open: they hold the clock, so Space leaves it alone.</summary>

@@ -110,6 +110,9 @@ public sealed class MainControlsTests(GameFixture game)
     {
         Scenario(nameof(The_gate_needs_a_flag_and_seals_for_twenty_years_with_one), () =>
         {
+            // A new game hands out two flags; this sect has used them up.
+            var store = GlobalUI.Instance.StoreHouseJs;
+            store.ReduceItem(store.GetItem(MainControls.GateFlag), store.GetItem(MainControls.GateFlag).ItemNum);
             game.Click("Main/TopBar/BtnClose");
             Assert.Equal(MainControls.NoGateFlag, Tips.Page().Des);
             game.Click(Yes);

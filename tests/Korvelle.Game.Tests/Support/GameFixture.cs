@@ -8,7 +8,7 @@ namespace Korvelle.Game.Tests.Support;
 /// <summary>
 /// The real game in a real window, booted once for the whole test run (one window per process) and stepped frame
 /// by frame. Before it boots, and before each <see cref="FreshGame"/>, the autosave holds what a restart leaves
-/// behind: no sect, and the cross-run data with the music switched off.
+/// behind: no sect, and the cross-run data of an install that has played (music off, first-run tip seen).
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -164,7 +164,7 @@ public sealed class GameFixture : IDisposable
     private static void SaveRestartedWorld()
     {
         var data = GlobalData.Instance;
-        data.GlobalSave = new GlobalSaveData { PlayBgm = false };
+        data.GlobalSave = new GlobalSaveData { PlayBgm = false, Step = 1 };
         Singleton<GlobalSave>.Instance.SaveGameForce();
         data.GlobalSave = null!;
     }

@@ -1,6 +1,5 @@
 using Korvelle.Core;
 using Korvelle.Engine;
-using Myra.Graphics2D.UI;
 
 namespace Korvelle.Game;
 
@@ -18,7 +17,9 @@ public sealed class AdBridgeHost : Component
     protected override void Awake()
     {
         _bridge = AdBridge.Instance;
-        Scene.Instantiate(OverlayTemplate, (Container)SceneObject, active: false);
+        // A panel of the main screen like the others, so Escape closes it as its close control does.
+        var main = SceneObject.GetComponent<Main>() ?? throw new InvalidDataException("The ad bridge rides on the main screen");
+        main.LoadPartView(OverlayTemplate);
     }
 
     protected override void Start() => _bridge.Start();
