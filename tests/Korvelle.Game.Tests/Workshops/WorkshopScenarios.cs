@@ -65,12 +65,14 @@ public sealed class WorkshopScenarios(GameFixture game)
             Assert.Equal([pill], Data.CommonSave.LianDanList);
             Assert.Equal(1, List("Main/LianDan/Frame/Queue/QueueList").NumberOfCells);
 
-            for (var month = 0; month < 60 && Data.ItemList.All(i => i.ItemId != pill); month++)
+            var store = GlobalUI.Instance.StoreHouseJs;
+            var before = store.GetItem(pill).ItemNum;
+            for (var month = 0; month < 60 && store.GetItem(pill).ItemNum == before; month++)
             {
                 game.Main.UpdateMain();
             }
 
-            Assert.Contains(Data.ItemList, i => i.ItemId == pill && i.ItemType == ItemType.消耗品);
+            Assert.Equal(before + 1, store.GetItem(pill).ItemNum);
             Assert.Contains(GlobalUI.Instance.LogScrollerJs.Rows, r => r.LogType == MainLogType.生产 && r.Log!.StartsWith("成功炼制了"));
             game.Frames(100);
             Assert.Equal(0, List("Main/LianDan/Frame/Queue/QueueList").NumberOfCells);
