@@ -17,6 +17,12 @@ public class HeadlessBattlePanel : IBattlePanel
     public int ReportCount { get; private set; }
     public string? LastReport { get; private set; }
 
+    /// <summary>The replays asked for: a main-log row's holder or one record.</summary>
+    public List<object> Replays { get; } = [];
+
+    /// <summary>The texts of the demonstration fights asked for.</summary>
+    public List<string> Tests { get; } = [];
+
     public void ClearLog() => Clears++;
 
     public void SetRoleInfo(BattleUnit player, BattleUnit enemy)
@@ -38,4 +44,10 @@ public class HeadlessBattlePanel : IBattlePanel
         ReportCount++;
         LastReport = report;
     }
+
+    public void ShowLog(HistoryTypeLogs htLogs) => Replays.Add(htLogs);
+
+    public void ShowLog(BattleHistoryLog bhLog) => Replays.Add(bhLog);
+
+    public void Test(string ids) => Tests.Add(ids);
 }

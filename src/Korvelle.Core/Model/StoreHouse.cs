@@ -43,6 +43,26 @@ public partial class StoreHouse
         return true;
     }
 
+    /// <summary>
+    /// Whether <paramref name="item"/> could be stored now without a refusal: it joins a stack, or there is room for a
+    /// new one. <paramref name="leaving"/> is an entry the same action empties first (it neither takes the item nor
+    /// keeps its place). Callers that must not lose an item ask this before they take anything.
+    /// </summary>
+    public bool CanAdd(ItemBase item, ItemBase? leaving = null)
+    {
+        var items = Data.ItemList;
+        if (item.ItemType != ItemType.装备 && items.Exists(existing => !ReferenceEquals(existing, leaving) && ItemCompare(item, existing)))
+        {
+            return true;
+        }
+
+        int entries = items.Count - (leaving != null && items.Contains(leaving) ? 1 : 0);
+        return entries < Data.GetMaxHouseNum();
+    }
+
+    /// <summary>Whether <paramref name="item"/> is an entry of the storehouse now, with at least <paramref name="num"/> units.</summary>
+    public bool Holds(ItemBase item, int num = 1) => item.ItemNum >= num && Data.ItemList.Contains(item);
+
     /// <summary>Builds an item from its data asset (equipment with a rolled quality) and stores it.</summary>
     public bool AddItem(ItemDataBase itemData, int num)
     {

@@ -53,6 +53,7 @@ public static class SaveJson
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { Shape } },
+        Converters = { new NumberListConverter(), new TextListConverter(), new ModifierListConverter() },
     };
 
     /// <summary>Listed private members the classes no longer have, as "Class.member"; empty when the list is sound.</summary>

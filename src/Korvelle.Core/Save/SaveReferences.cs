@@ -13,6 +13,9 @@ internal sealed class SaveReferences : ReferenceHandler
 {
     [ThreadStatic] private static Resolver? _resolver;
 
+    /// <summary>The resolver of the save being written or read on this thread, for converters that keep ids themselves.</summary>
+    internal static ReferenceResolver Current => _resolver ??= new Resolver();
+
     public override ReferenceResolver CreateResolver()
     {
         var resolver = _resolver ??= new Resolver();

@@ -17,4 +17,13 @@ public interface IBattlePanel
 
     /// <summary>Opens the panel in front of the others (the game clock stops while it is open) with this report.</summary>
     void ShowReport(string report);
+
+    /// <summary>Replays the fights behind a main-log row: a single fight on the panel, anything else in the multi-battle list.</summary>
+    void ShowLog(HistoryTypeLogs htLogs);
+
+    /// <summary>Replays one stored fight on the panel.</summary>
+    void ShowLog(BattleHistoryLog bhLog);
+
+    /// <summary>A demonstration fight from "player id,enemy id[,level]"; a text not of that form starts none.</summary>
+    void Test(string ids);
 }

@@ -25,6 +25,10 @@ public class SavedNameTests
         using var world = new SmallWorld();
         world.Install(ShippedContent.Tables);
         world.SeedRandom(18);
+        // The trait shuffle draws from its own generator (the world's session's): seeded too, the forty years are
+        // the same on every run.
+        var shuffleSeeds = new Random(18);
+        Tools.NewShuffleGenerator = () => new Random(shuffleSeeds.Next());
         NewWorld.Begin(0);
         var dialog = world.UI.EventJs;
         var answered = new HashSet<EventEntity>();

@@ -154,7 +154,7 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
     {
         var root = Make("Tree");
         var stack = new VerticalStackPanel();
-        var alert = new Panel { Id = "alert" };
+        var alert = new Panel { Id = "treeAlert" };
         alert.Widgets.Add(new Label { Id = "des" });
         stack.Widgets.Add(alert);
         root.Widgets.Add(stack);
@@ -163,9 +163,9 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
         root.Widgets.Add(first);
         root.Widgets.Add(second);
 
-        Assert.IsType<Label>(root.Find("alert/des"));
-        Assert.Null(root.Find("alert/nothing"));
-        Assert.Same(alert, game.Scene.Root.FindByName("alert"));
+        Assert.IsType<Label>(root.Find("treeAlert/des"));
+        Assert.Null(root.Find("treeAlert/nothing"));
+        Assert.Same(alert, game.Scene.Root.FindByName("treeAlert"));
 
         first.BringToFront();
 
@@ -183,7 +183,7 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
         Assert.NotSame(one, two);
         Assert.False(one.ActiveInHierarchy());
         Assert.True(two.ActiveInHierarchy());
-        Assert.False(one.GetComponent<DaDianUI>()!.IsActiveAndEnabled);
+        Assert.False(one.GetComponent<DaDianView>()!.IsActiveAndEnabled);
         Assert.Equal([one, two], parent.Widgets);
         Assert.Throws<FileNotFoundException>(() => game.Scene.Instantiate("NoSuchScreen", parent));
     }

@@ -203,11 +203,17 @@ public sealed class WorldRun(RunOptions options)
         public void SetInitStatus(string playerText, string enemyText) { }
         public void SetRoleEnd(BattleUnit player, BattleUnit enemy) { }
         public void ShowReport(string report) { }
+        public void ShowLog(HistoryTypeLogs htLogs) { }
+        public void ShowLog(BattleHistoryLog bhLog) { }
+        public void Test(string ids) { }
     }
 
     sealed class UnseenStoreHouse : IStoreHouseView
     {
         public void Reload(bool reload) { }
+        public void JumpToPage(int combinedType) { }
+        public void ShowCurrent() { }
+        public void Hide() { }
     }
 
     sealed class UnseenDialog : IEventDialogView

@@ -198,6 +198,22 @@ public partial class Equip : ItemBase
         }
     }
 
+    /// <summary>
+    /// One unit of this piece as an item of its own (count 0), with its own copies of the attribute lists: what a
+    /// slot receives from a stack of more than one, so the slot and the stack never share one object.
+    /// </summary>
+    public Equip Split()
+    {
+        var one = (Equip)MemberwiseClone();
+        one.ItemNum = 0;
+        one.Attribute = Attribute.ConvertAll(Copy);
+        one.ExtAttribute = ExtAttribute.ConvertAll(Copy);
+        one.LvAttribute = LvAttribute.ConvertAll(Copy);
+        return one;
+    }
+
+    private static ObjectAttribute Copy(ObjectAttribute a) => new() { type = a.type, operatorStr = a.operatorStr, value = a.value };
+
     public new string GetRenderName() =>
         Singleton<GlobalData>.Instance.RenderEquipString(PlainText.Escape(ItemName), Quality, ItemRarity);
 

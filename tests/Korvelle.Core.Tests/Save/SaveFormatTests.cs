@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Text.Json;
+using Korvelle.Core.Tests.Content;
+
+namespace Korvelle.Core.Tests.Save;
+
+/// <summary>The save format is the serializer's own, byte for byte, however fast the store writes and reads it.</summary>
+public class SaveFormatTests : SmallWorld
+{
+    // The general serializer with its own reference handling, as saves were always written.
+    private static readonly JsonSerializerOptions General = Plain();
+
+    private static JsonSerializerOptions Plain()
+    {
+        var options = new JsonSerializerOptions(SaveJson.Options) { ReferenceHandler = System.Text.Json.Serialization.ReferenceHandler.Preserve };
+        options.Converters.Clear();
+        return options;
+    }
+
+    [Fact]
+    public void A_grown_world_is_written_and_read_exactly_as_the_general_serializer_does()
+    {
+        Install(ShippedContent.Tables);
+        SeedRandom(3);
+        NewWorld.Begin(2);
+        var clock = new MonthClock(new MonthJobs(RunToEnd), new HeadlessTopBar());
+        for (int i = 0; i < 60; i++)
+        {
+            clock.UpdateMain();
+        }
+
+        // One list in two places is one list, one modifier in two lists one modifier; a modifier may be no number.
+        var someone = Data.RoleIndex.Values.First();
+        Data.CommonSave.LianQiList = someone.SkillIds;
+        var odd = new ObjectAttribute { type = 101, operatorStr = OperatorStr.乘, value = float.NaN };
+        someone.Weapon = new Equip { ItemId = 1101, ItemNum = 1 };
+        someone.Weapon.Attribute.AddRange([odd, new ObjectAttribute { value = float.NegativeInfinity }, null!]);
+        someone.Weapon.ExtAttribute.Add(odd);
+        someone.LingGen.Add(null!);
+        var world = Singleton<GlobalSave>.Instance.createStruct();
+
+        var fast = JsonSerializer.SerializeToUtf8Bytes(world, SaveJson.Options);
+        var general = JsonSerializer.SerializeToUtf8Bytes(world, General);
+
+        Assert.Equal(general, fast);
+        var back = JsonSerializer.Deserialize<GlobalSave.SaveStruct>(fast, SaveJson.Options)!;
+        Assert.Same(back.CommonSave!.LianQiList, back.RoleIndex[someone.RoleId].SkillIds);
+        var weapon = back.RoleIndex[someone.RoleId].Weapon!;
+        Assert.Same(weapon.Attribute[0], weapon.ExtAttribute[0]);
+        Assert.Equal((101, OperatorStr.乘, float.NaN), (weapon.Attribute[0].type, weapon.Attribute[0].operatorStr, weapon.Attribute[0].value));
+        Assert.Equal(general, JsonSerializer.SerializeToUtf8Bytes(back, SaveJson.Options));
+        Assert.Equal(general, JsonSerializer.SerializeToUtf8Bytes(JsonSerializer.Deserialize<GlobalSave.SaveStruct>(general, General), General));
+    }
+
+    [Theory]
+    [InlineData("{\"$id\":\"1\",\"$values\":[1,\"x\"]}")]
+    [InlineData("{\"$values\":[1],\"$id\":\"1\"}")]
+    [InlineData("{\"$ref\":\"9\"}")]
+    [InlineData("{\"$id\":\"1\"}")]
+    [InlineData("7")]
+    public void A_list_not_written_as_a_save_writes_one_is_refused(string json) =>
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<List<int>>(json, SaveJson.Options));
+
+    [Theory]
+    [InlineData("[{\"type\":1,\"value\":\"much\"}]")]
+    [InlineData("[{\"type\":1,\"$id\":\"1\"}]")]
+    [InlineData("[{\"$ref\":\"4\"}]")]
+    [InlineData("[3]")]
+    public void A_modifier_not_written_as_a_save_writes_one_is_refused(string json) =>
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<List<ObjectAttribute>>(json, SaveJson.Options));
+
+    private static void RunToEnd(IEnumerator routine)
+    {
+        while (routine.MoveNext()) { }
+    }
+}
