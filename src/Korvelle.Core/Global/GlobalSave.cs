@@ -59,7 +59,7 @@ public partial class GlobalSave : Singleton<GlobalSave>
     /// <summary>The manual slot, written before the toast says whether it worked.</summary>
     public void SaveGameFile()
     {
-        ReportAutosaves();
+        FinishWrites();
         var saved = Store.Save(SaveKey, createStruct(), _saveFileName);
         Singleton<GlobalUI>.Instance.MainJs.ShowToast(saved ? "保存成功" : "保存失败");
     }
@@ -148,7 +148,8 @@ public partial class GlobalSave : Singleton<GlobalSave>
 
     private void Autosave(SaveStruct save)
     {
-        ReportAutosaves();
+        // The write before is told first: the next one takes its place.
+        FinishWrites();
         if (!Store.SaveInBackground(SaveKey, save, _saveName))
         {
             AutosaveWent("the world could not be written");

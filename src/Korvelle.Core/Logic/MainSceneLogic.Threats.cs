@@ -82,13 +82,6 @@ public partial class MainSceneLogic
         if (Data.MenPaiDic.TryGetValue(MenPai.NestMenpaiID, out var beasts) && beasts.MemberList.Count > 0) return;
 
         nest.NestStatus = MonsterNestData.NestStatusType.关闭;
-        var text = new System.Text.StringBuilder("清理了兽巢,获得战利品：");
-        foreach (var item in nest.Reward)
-        {
-            // Only what the storehouse took is listed: a full storehouse says so itself.
-            string line = "\n" + EventController.RenderItemName(item) + (item.ItemNum != 0 ? "x" + item.ItemNum : "");
-            if (UI.StoreHouseJs.AddItem(item, 1)) text.Append(line);
-        }
-        UI.TipJs.ShowAlert(text.ToString());
+        UI.TipJs.ShowAlert(nest.PayReward());
     }
 }

@@ -53,7 +53,7 @@ public static class NewWorld
 
     /// <summary>
     /// Prepares a new or loaded game for play, once each time play begins: the clock runs, the per-game data that is
-    /// not saved (production, the nest of an old save, the battle styles), the blueprints, a technique for every sect
+    /// not saved (production, the nest and the blood pool of an old save, the battle styles), the blueprints, a technique for every sect
     /// without one, the event list, and the welcome row.
     /// </summary>
     public static void Prepare()
@@ -62,6 +62,7 @@ public static class NewWorld
         Singleton<MainSceneLogic>.Instance.ChangeTimeStatus(1);
         Data.LoadProduceInfo();
         if (Data.CommonSave.NestData == null) Data.InitNest();
+        Data.CommonSave.BloodPool ??= new BloodPoolData();
         Data.InitBattleStyle();
         Data.LoadTuZhi();
         foreach (var mp in Data.MenPaiDic.Values)

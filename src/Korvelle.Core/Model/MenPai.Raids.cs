@@ -294,15 +294,10 @@ public partial class MenPai
     /// <summary>This sect's fighters take on the divine beast one after another until one beats it.</summary>
     public void SendChallengeShenShou(bool show)
     {
-        if (!IsPlayer())
+        if (!IsPlayer() && Surrender < MinSendSurrender)
         {
-            if (Surrender < MinSendSurrender)
-            {
-                UI.TipJs.ShowAlert("【" + PlainText.Escape(Name) + "】臣服度不足，无法派遣");
-                return;
-            }
-
-            ChangeSurrender(-5);
+            UI.TipJs.ShowAlert("【" + PlainText.Escape(Name) + "】臣服度不足，无法派遣");
+            return;
         }
 
         var bossData = Data.CommonSave.BossData!;
@@ -312,6 +307,12 @@ public partial class MenPai
         {
             UI.TipJs.ShowAlert("无人可出战");
             return;
+        }
+
+        // A vassal pays its surrender only once it is known to have fighters to send.
+        if (!IsPlayer())
+        {
+            ChangeSurrender(-5);
         }
 
         var tuXiBattleList = new HistoryTypeLogs(HistoryTypeLogs.TypeMuti, new List<BattleHistoryLog>());
@@ -332,9 +333,7 @@ public partial class MenPai
 
                 isWin = true;
                 text = "【" + PlainText.Escape(Name) + "】弟子【" + PlainText.Escape(attacker.Name) + "】战胜了神兽,神兽离开了" + TakeBossDrops(bossData, boss);
-                bossData.levels[bossData.curBossId] =
-                    Math.Min(bossData.levels.GetValueOrDefault(bossData.curBossId) + 4, Role.MaxLv);
-                bossData.defeated = true;
+                bossData.Beaten();
                 UI.WorldUIJs.ShowYaoJie();
             }, new FightExt(0, false));
         }
@@ -352,8 +351,8 @@ public partial class MenPai
         }
     }
 
-    // Only drops the storehouse actually took are named in the victory line.
-    private static string TakeBossDrops(WorldBossData bossData, Role boss)
+    /// <summary>Puts the beast's drops at its level into the storehouse; the victory line names only those it took.</summary>
+    public static string TakeBossDrops(WorldBossData bossData, Role boss)
     {
         string text = "";
         foreach (var drop in Data.PreloadRole[bossData.curBossId].GetDrops(boss.Lv))

@@ -145,6 +145,20 @@ public partial class MonsterNestData
         }
     }
 
+    /// <summary>Puts the loot into the storehouse, one of each (an item's own positive count wins), and returns the line that lists it.</summary>
+    public string PayReward()
+    {
+        var text = new System.Text.StringBuilder("清理了兽巢,获得战利品：");
+        foreach (var item in Reward)
+        {
+            // Only what the storehouse took is listed: a full storehouse says so itself.
+            string line = "\n" + EventController.RenderItemName(item) + (item.ItemNum != 0 ? "x" + item.ItemNum : "");
+            if (Singleton<GlobalUI>.Instance.StoreHouseJs.AddItem(item, 1)) text.Append(line);
+        }
+
+        return text.ToString();
+    }
+
     public void SetYaoCommonParam(Role r)
     {
         r.MaxAge = YaoMaxAge;

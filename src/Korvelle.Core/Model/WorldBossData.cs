@@ -28,6 +28,13 @@ public class WorldBossData
         curBoss.Load(Singleton<GlobalData>.Instance.PreloadRole[FirstBossId]);
     }
 
+    /// <summary>The present beast was beaten: it leaves, and comes back four levels stronger (at most the highest level).</summary>
+    public void Beaten()
+    {
+        levels[curBossId] = Math.Min(levels.GetValueOrDefault(curBossId) + 4, Role.MaxLv);
+        defeated = true;
+    }
+
     public void Load(OrderedDictionary<int, int> levels, int leftTime, int curBossId, bool defeated)
     {
         this.levels = levels;

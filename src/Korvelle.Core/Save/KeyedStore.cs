@@ -45,7 +45,13 @@ public sealed class KeyedStore
         }
 
         WaitForWrite();
-        return TakeFinishedWrite() is { Failure: null };
+        var outcome = TakeFinishedWrite();
+        if (outcome?.Failure is { } failure)
+        {
+            GameLog.Error($"存档写入失败：{outcome.Path}：{failure}");
+        }
+
+        return outcome is { Failure: null };
     }
 
     /// <summary>

@@ -8,4 +8,13 @@ public interface IWorldUI
 
     /// <summary>Redraws the divine-beast tab.</summary>
     void ShowYaoJie();
+
+    /// <summary>Brings the demons of the current siege level into the demon sect.</summary>
+    void GenerateMoZu();
+
+    /// <summary>Developer mode only: opens the beast nest at once, without the nest button's checks.</summary>
+    void GenerateNest();
+
+    /// <summary>Developer mode only: rolls a nest reward into the storehouse and shows what came.</summary>
+    void TestReward();
 }

@@ -102,7 +102,7 @@ public sealed class MemberList : BaseUI<MemberListPage>, IMemberList
         ReloadData();
     }
 
-    public void ShowTip() => UI.TipJs.ShowAlert(TipText);
+    public void ShowTip() => UI.TipJs.ShowLongTip(TipText);
 
     /// <summary>
     /// The select button of row <paramref name="index"/>: the callback gets the character, then the row is drawn from

@@ -4,6 +4,15 @@ using Korvelle.Core.UI;
 
 namespace Korvelle.Screens;
 
+/// <summary>A trait shown on the disciple page: its id (for its card) and its name in its rarity colour.</summary>
+public sealed record TraitMark(int Id, string Name);
+
+/// <summary>A skill shown on the disciple page: its id (for its card), its name in its rarity colour, its element and the element's colour.</summary>
+public sealed record SkillMark(int Id, string Name, string Element, string ElementColor);
+
+/// <summary>An equipment or pet slot: the code it opens with, its caption, and what it holds ("无" when nothing).</summary>
+public sealed record SlotMark(int Type, string Caption, string Name, bool Filled);
+
 /// <summary>What the disciple page shows of one character, every text as rich text.</summary>
 public sealed record RoleDetailPage(
     string Portrait,
@@ -13,18 +22,15 @@ public sealed record RoleDetailPage(
     string Age,
     float Lingqi,
     string LingqiText,
-    string Linggen,
+    IReadOnlyList<(string Root, string Color)> Linggen,
     IReadOnlyList<(string Name, float Share)> Aptitudes,
     IReadOnlyList<string> Combat,
     string ZhanLi,
     string TuPoRate,
     string Dan,
-    IReadOnlyList<string> Features,
-    IReadOnlyList<(string Name, string Element)> Skills,
-    string Weapon,
-    string Armor,
-    string Other,
-    string Pet,
+    IReadOnlyList<TraitMark> Features,
+    IReadOnlyList<SkillMark> Skills,
+    IReadOnlyList<SlotMark> Slots,
     string Relation,
     string GongFa,
     string XueMai,
@@ -36,10 +42,11 @@ public sealed record RoleDetailPage(
     bool LvLimit,
     string QuitText,
     bool CanAct,
-    int Tab)
+    bool Own,
+    IReadOnlyList<SkillMark>? Learnable)
 {
-    public static readonly RoleDetailPage Empty = new("", "", "", "", "", 0, "", "", [], [], "", "", "", [], [], "", "", "", "无", "", "", "", "", "",
-        0, 0, false, false, "", false, 1);
+    public static readonly RoleDetailPage Empty = new("", "", "", "", "", 0, "", [], [], [], "", "", "", [], [], [], "", "", "", "", "", 0, 0,
+        false, false, "", false, false, null);
 }
 
 /// <summary>
@@ -55,9 +62,17 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
 
     public const int MaxNameLength = 16;
 
+    /// <summary>The slot codes of the weapon, armour, treasure and pet; other codes open a page of the storehouse.</summary>
+    public const int WeaponSlot = 0, ArmorSlot = 1, FaBaoSlot = 2, PetSlot = 2000;
+
+    /// <summary>The choices of the two duties, in the order of their values.</summary>
+    public static readonly IReadOnlyList<string> BattleDuties = Enum.GetNames<WorkBattleType>();
+
+    public static readonly IReadOnlyList<string> ProduceDuties = Enum.GetNames<WorkProductionType>();
+
     private Role? _role;
     private RoleDetailPage _page = RoleDetailPage.Empty;
-    private int _tab = 1;
+    private bool _learning;
     private float _time = float.NaN;
 
     private static GlobalData Data => Singleton<GlobalData>.Instance;
@@ -70,11 +85,28 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
 
     public override void Register(GlobalUI ui) => ui.RoleDetailJs = this;
 
+    /// <summary>
+    /// Opens the page on <paramref name="role"/>. An open skill-learning list follows to the new character, so it
+    /// never teaches the one shown before; a character no longer in the world gets no list.
+    /// </summary>
     public void ShowRoleDetail(Role role)
     {
         _role = role;
-        _page = Fill(role) with { Tab = _tab };
+        _learning &= IsLive(role);
+        if (_learning)
+        {
+            Data.CurLearnRole = role;
+        }
+
+        _page = Fill(role);
         Show();
+    }
+
+    /// <summary>Closing the page closes its skill-learning list too.</summary>
+    public override void Hide()
+    {
+        _learning = false;
+        base.Hide();
     }
 
     /// <summary>Whether the shown character is still in the world: registered as itself, or waiting at the gate.</summary>
@@ -108,13 +140,6 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
             };
             Refresh();
         }
-    }
-
-    public void ShowPanel(int type)
-    {
-        _tab = type is 1 or 2 ? type : 3;
-        _page = _page with { Tab = _tab };
-        Refresh();
     }
 
     /// <summary>Steps through the rows of the last disciple list: 1 the next, anything else the previous, wrapping.</summary>
@@ -158,7 +183,7 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
         }
     });
 
-    /// <summary>Forgets a skill after a confirmation; only the player's own members.</summary>
+    /// <summary>Forgets the skill shown at <paramref name="index"/> after a confirmation; only the player's own members.</summary>
     public void RemoveSkill(int index) => Act(r =>
     {
         if (!r.IsPlayer())
@@ -167,18 +192,76 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
             return;
         }
 
-        if (index < 0 || index >= r.SkillIds.Count || !Data.PreloadSkill.TryGetValue(r.SkillIds[index], out var skill))
+        if (index < 0 || index >= _page.Skills.Count)
         {
             return;
         }
 
-        var id = r.SkillIds[index];
-        UI.TipJs.ShowAlert("确认遗忘技能【" + skill.skillName + "】?", () => Act(again =>
+        var id = _page.Skills[index].Id;
+        UI.TipJs.ShowAlert("确认遗忘技能【" + Data.PreloadSkill[id].skillName + "】?", () => Act(again =>
         {
             // The list may have changed while the question was open: forget the skill asked about, not a neighbour.
             again.SkillIds.Remove(id);
         }));
     });
+
+    /// <summary>The card of the skill shown at <paramref name="index"/>.</summary>
+    public void ShowSkill(int index)
+    {
+        if (index >= 0 && index < _page.Skills.Count)
+        {
+            UI.TipJs.ShowSkill(_page.Skills[index].Id);
+        }
+    }
+
+    /// <summary>The card of the trait shown at <paramref name="index"/>.</summary>
+    public void ShowFeature(int index)
+    {
+        if (index >= 0 && index < _page.Features.Count)
+        {
+            UI.TipJs.ShowFeature(_page.Features[index].Id);
+        }
+    }
+
+    public void ShowXueMai()
+    {
+        if (_role != null)
+        {
+            UI.TipJs.ShowFeature(_role.XueMaiId);
+        }
+    }
+
+    /// <summary>The technique card, from which one of the player's members may switch to the sect's technique.</summary>
+    public void ShowGongFa()
+    {
+        if (_role != null)
+        {
+            UI.TipJs.ShowGongFa(_role.GongFaId, _role);
+        }
+    }
+
+    /// <summary>Opens the list of the skills the character may learn from its parents and master.</summary>
+    public void ShowCanLearnSkill() => Act(r =>
+    {
+        Data.CurLearnRole = r;
+        _learning = true;
+    });
+
+    /// <summary>The card of the learnable skill at <paramref name="index"/>.</summary>
+    public void ShowLearnableSkill(int index)
+    {
+        if (_page.Learnable is { } list && index >= 0 && index < list.Count)
+        {
+            UI.TipJs.ShowSkill(list[index].Id);
+        }
+    }
+
+    public void HideCanLearnSkill()
+    {
+        _learning = false;
+        _page = _page with { Learnable = null };
+        Refresh();
+    }
 
     /// <summary>Expels one of the player's members, or recruits anyone else the rules let come.</summary>
     public void ForceQuit() => Act(r =>
@@ -201,6 +284,15 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
         else
         {
             UI.TipJs.ShowAlert("确定招募？", () => Act(Recruit));
+        }
+    });
+
+    /// <summary>Opens the text input on the current name; only the player's own members are renamed.</summary>
+    public void ShowChangeName() => Act(r =>
+    {
+        if (r.IsPlayer())
+        {
+            UI.TipJs.ShowInput(r.Name ?? "", ChangeName);
         }
     });
 
@@ -227,16 +319,32 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
         }
     });
 
-    /// <summary>An equipment or pet slot (0 weapon, 1 armour, 2 treasure, 2000 pet; other codes a storehouse page).</summary>
+    /// <summary>
+    /// An equipment or pet slot: a filled one opens the item screen on what it holds; an empty one, or another
+    /// storehouse code, opens the storehouse at that page for one of the player's members, to hand an item straight to them.
+    /// </summary>
     public void ShowEquip(int type) => Act(r =>
     {
-        if (r.IsPlayer())
+        switch (type switch { WeaponSlot => r.Weapon, ArmorSlot => r.Armor, FaBaoSlot => r.FaBao, PetSlot => (ItemBase?)r.Pet, _ => null })
         {
-            Data.CurEquipChooseRole = r;
+            case Pet pet:
+                UI.EquipJs.ShowPet(pet, r, true);
+                break;
+            case Equip equip:
+                UI.EquipJs.ShowEquip(equip, r, true);
+                break;
+            default:
+                if (r.IsPlayer())
+                {
+                    Data.CurEquipChooseRole = r;
+                    UI.StoreHouseJs.View.JumpToPage(type);
+                }
+
+                break;
         }
     });
 
-    public void ShowTip() => UI.TipJs.ShowAlert(TipText);
+    public void ShowTip() => UI.TipJs.ShowLongTip(TipText);
 
     public void ShowLvLimitTip() =>
         UI.TipJs.ShowAlert("魔气环绕，无法突破境界，击退魔族后可突破。是否前往？", () => UI.WorldUIJs.ShowByType(WorldUIType.魔界));
@@ -272,7 +380,7 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
                "徒弟：" + Many(r.Pupils) + "\n";
     }
 
-    public static RoleDetailPage Fill(Role r)
+    public RoleDetailPage Fill(Role r)
     {
         var (share, lingqi) = LingqiOf(r);
         float Apt(int a, int b) => (a + b) / (float)Role.MaxSingleAttrValue;
@@ -280,15 +388,10 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
         var realm = Role.GetMainLv(r.Lv);
         var dan = realm is >= 0 and <= 8 && Data.PreloadConsumableItem.ContainsKey(1001 + 100 * realm)
             ? UI.StoreHouseJs.GetLvDanString(realm) : "";
-        var features = r.FeatureIds.Take(Role.MaxFeatureCount).Where(Data.PreloadFeature.ContainsKey)
-            .Select(id => Data.RenderString(Data.PreloadFeature[id].featureName, Data.PreloadFeature[id].ItemRarity)).ToList();
-        var skills = r.SkillIds.Take(Role.MaxSkillCount).Where(Data.PreloadSkill.ContainsKey)
-            .Select(id => Data.PreloadSkill[id])
-            .Select(s => (Data.RenderString(string.Join("\n", s.skillName.Select(c => c.ToString())), s.itemRarity), Data.RenderElementString(s.element)))
-            .ToList();
         string Trait(int id, string none) =>
             id == 0 || !Data.PreloadFeature.TryGetValue(id, out var f) ? none : Data.RenderString(f.featureName, f.ItemRarity);
         var inSect = r.MenPaiId != 0 && r.MenPaiId != MenPai.MozuMenpaiID;
+        var live = IsLive(r);
         return new RoleDetailPage(
             r.LoadImg().Path,
             PlainText.Escape(r.Name),
@@ -297,7 +400,7 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
             "寿命：" + Plain(r.Age) + " / " + Plain(r.MaxAge),
             share,
             lingqi,
-            "\n" + string.Concat(r.LingGen.Select(g => PlainText.Escape(g) + "\n")),
+            [.. r.LingGen.Select(g => (PlainText.Escape(g), Enum.TryParse<SkillElement>(g, out var e) ? Data.ElementColor[e] : "#ffffff"))],
             [
                 (AptText("气力", r.QiLi, r.QiLi2), Apt(r.QiLi, r.QiLi2)), (AptText("体质", r.TiZhi, r.TiZhi2), Apt(r.TiZhi, r.TiZhi2)),
                 (AptText("灵巧", r.LingQiao, r.LingQiao2), Apt(r.LingQiao, r.LingQiao2)), (AptText("悟性", r.WuXing, r.WuXing2), Apt(r.WuXing, r.WuXing2)),
@@ -309,12 +412,12 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
             ZhanLiText(r.ZhanLi),
             Plain(r.BreakRate) + "%",
             dan,
-            features,
-            skills,
-            EquipText(r.Weapon),
-            EquipText(r.Armor),
-            EquipText(r.FaBao),
-            r.Pet?.GetRenderName() ?? "无",
+            [.. r.FeatureIds.Where(Data.PreloadFeature.ContainsKey).Take(Role.MaxFeatureCount).Select(id => new TraitMark(id, Trait(id, "")))],
+            [.. r.SkillIds.Where(Data.PreloadSkill.ContainsKey).Take(Role.MaxSkillCount).Select(SkillOf)],
+            [
+                new(WeaponSlot, "武器", EquipText(r.Weapon), r.Weapon != null), new(ArmorSlot, "防具", EquipText(r.Armor), r.Armor != null),
+                new(FaBaoSlot, "法宝", EquipText(r.FaBao), r.FaBao != null), new(PetSlot, "宠物", r.Pet?.GetRenderName() ?? "无", r.Pet != null),
+            ],
             RelationText(r),
             Trait(r.GongFaId, "无"),
             Trait(r.XueMaiId, "未知"),
@@ -325,12 +428,19 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
             r.AutoXumin,
             r.Lv == Data.CommonSave.LvLimit,
             !inSect ? "" : r.IsPlayer() ? "驱逐" : "招募",
-            IsLive(r),
-            1);
+            live,
+            live && r.IsPlayer(),
+            _learning && live ? [.. r.GetCanLearnSkillIds().Where(Data.PreloadSkill.ContainsKey).Select(SkillOf)] : null);
+    }
+
+    private static SkillMark SkillOf(int id)
+    {
+        var s = Data.PreloadSkill[id];
+        return new SkillMark(id, Data.RenderString(s.skillName, s.itemRarity), s.element.ToString(), Data.ElementColor[s.element]);
     }
 
     private static string EquipText(Equip? e) =>
-        e == null ? "" : e.GetRenderName() + (e.Lv != 0 ? " +" + Plain(e.Lv) : "");
+        e == null ? "无" : e.GetRenderName() + (e.Lv != 0 ? " +" + Plain(e.Lv) : "");
 
     // Runs an action on the shown character only while it is still in the world; then the page shows the result.
     private void Act(Action<Role> action)
@@ -350,7 +460,7 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
         action(_role);
         if (IsShown)
         {
-            _page = Fill(_role) with { Tab = _tab };
+            _page = Fill(_role);
             Refresh();
         }
     }

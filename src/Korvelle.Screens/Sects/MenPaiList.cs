@@ -187,7 +187,7 @@ public sealed class MenPaiList : BaseUI<MenPaiListPage>, IMenPaiList
 
     public void ShowPersonRank() => UI.MemberListJs.ShowRank();
 
-    public void ShowTip() => UI.TipJs.ShowAlert(TipText);
+    public void ShowTip() => UI.TipJs.ShowLongTip(TipText);
 
     private void ReloadByType(MenPaiListType type, SelectMenPai? sr, bool keepScroll)
     {

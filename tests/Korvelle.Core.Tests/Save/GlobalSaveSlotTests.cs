@@ -128,5 +128,30 @@ public class GlobalSaveSlotTests : SaveFixture
         Assert.True(File.Exists(path));
     }
 
+    [Fact]
+    public void Failing_autosaves_are_told_once_and_again_only_after_one_worked()
+    {
+        OneSect();
+        // A data folder that takes no file: a plain file stands where it should be.
+        File.WriteAllText(Folder, "");
+
+        Saves.SaveGame();
+        Saves.SaveGame();
+        Saves.FinishWrites();
+        Assert.Contains("自动存档失败", Assert.Single(Tips.Alerts).Info);
+
+        File.Delete(Folder);
+        Saves.SaveGame();
+        Saves.FinishWrites();
+        File.Delete(AutosavePath);
+        Directory.Delete(Folder);
+        File.WriteAllText(Folder, "");
+        Saves.SaveGame();
+        Saves.FinishWrites();
+
+        Assert.Equal(2, Tips.Alerts.Count);
+        File.Delete(Folder);
+    }
+
     private sealed class Curio : ItemBase;
 }

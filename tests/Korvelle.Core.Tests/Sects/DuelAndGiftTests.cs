@@ -201,7 +201,7 @@ public class DuelAndGiftTests
     }
 
     [Fact]
-    public void AVassalPaysForTheBeastBeforeLookingForFighters()
+    public void AVassalWithoutFightersPaysNothingForTheBeast()
     {
         using var w = new SectWorld();
         w.Data.CommonSave.BossData!.curBoss = new Role { Name = "神兽" };
@@ -212,7 +212,7 @@ public class DuelAndGiftTests
         vassal.SendChallengeShenShou(false);
 
         Assert.Equal(["【落霞】臣服度不足，无法派遣", "无人可出战"], w.Alerts);
-        Assert.Equal(45, vassal.Surrender);
+        Assert.Equal(50, vassal.Surrender);
         Assert.Empty(w.Log);
     }
 }

@@ -1,4 +1,5 @@
 using Korvelle.Core;
+using Korvelle.Core.Headless;
 using Korvelle.Core.Tests.Sects;
 using Korvelle.Screens;
 
@@ -104,6 +105,116 @@ public sealed class RoleDetailTests : IDisposable
         Assert.True(_w.Data.RoleIndex.ContainsKey(r.RoleId));
         Assert.Equal(-60, r.Loyalty);
         Assert.False(_page.IsShown);
+    }
+
+    [Fact]
+    public void The_rename_button_opens_the_input_on_the_name_and_the_answer_renames_own_members_only()
+    {
+        var tips = new Tips();
+        _w.UI.TipJs = tips;
+        var r = _w.AddMember(_w.Player, name: "<甲>");
+        var stranger = _w.AddMember(_w.AddSect(1001, "敌"), name: "丙");
+
+        _page.ShowRoleDetail(stranger);
+        _page.ShowChangeName();
+        Assert.False(tips.IsShown);
+
+        _page.ShowRoleDetail(r);
+        _page.ShowChangeName();
+        Assert.Equal((TipPanel.Input, "<甲>"), (tips.Page().Panel, tips.Page().Des));
+        tips.InputClickYes("乙");
+
+        Assert.Equal("乙", r.Name);
+        Assert.Equal("乙", _page.Page().Name);
+    }
+
+    [Fact]
+    public void The_learning_list_follows_the_character_shown_so_it_never_teaches_the_one_before()
+    {
+        Skills(1001, 1002);
+        var (a, b) = (_w.AddMember(_w.Player, name: "甲"), _w.AddMember(_w.Player, name: "乙"));
+        a.Master = Teacher(1001).RoleId;
+        b.Master = Teacher(1002).RoleId;
+        _page.ShowRoleDetail(a);
+        _page.ShowCanLearnSkill();
+        Assert.Same(a, _w.Data.CurLearnRole);
+
+        _page.ShowRoleDetail(b);
+        Assert.Same(b, _w.Data.CurLearnRole);
+        Assert.Equal([1002], _page.Page().Learnable!.Select(s => s.Id));
+
+        _w.Data.RoleIndex.Remove(a.RoleId);
+        _page.ShowRoleDetail(a);
+        Assert.Null(_page.Page().Learnable);
+        _page.ShowRoleDetail(b);
+        Assert.Null(_page.Page().Learnable);
+    }
+
+    [Fact]
+    public void Chips_skip_ids_the_content_lacks_and_forgetting_removes_the_skill_that_was_asked_about()
+    {
+        Skills(1001, 1002, 1003);
+        _w.Data.PreloadFeature[2001] = new RoleFeature { index = 2001, featureName = "特" };
+        var r = _w.AddMember(_w.Player, name: "甲");
+        r.SkillIds = [9999, 1001, 1002];
+        r.FeatureIds = [9999, 2001];
+        _page.ShowRoleDetail(r);
+
+        _page.ShowFeature(0);
+        _page.ShowSkill(1);
+        _page.RemoveSkill(1);
+        r.SkillIds.Insert(0, 1003);
+        _w.Tips.ClickYes();
+
+        Assert.Equal([new("ShowFeature", 2001), new("ShowSkill", 1002)], _w.Tips.Others);
+        Assert.Equal("确认遗忘技能【技1002】?", _w.Alerts[^1]);
+        Assert.Equal([1003, 9999, 1001], r.SkillIds);
+    }
+
+    [Theory]
+    [InlineData(Korvelle.Screens.RoleDetail.WeaponSlot, true, true, "equip")]
+    [InlineData(Korvelle.Screens.RoleDetail.PetSlot, false, true, "pet")]
+    [InlineData(Korvelle.Screens.RoleDetail.ArmorSlot, true, false, "store")]
+    [InlineData(1003, true, false, "store")]
+    [InlineData(Korvelle.Screens.RoleDetail.FaBaoSlot, false, false, "")]
+    public void A_filled_slot_opens_the_item_screen_and_an_empty_one_the_storehouse_for_an_own_member(int type, bool own, bool filled, string opens)
+    {
+        var r = _w.AddMember(own ? _w.Player : _w.AddSect(1001, "敌"), name: "甲");
+        var equip = new Equip();
+        equip.Load(_w.AddEquip(501, EquipPart.武器), 0);
+        _w.Data.PreloadPet[5001] = new RolePetData { index = 5001, petName = "灵狐", petAttr = [new PetLvAttr { rarity = 1 }] };
+        var pet = new Pet();
+        pet.Load(5001, 1);
+        if (filled)
+        {
+            (r.Weapon, r.Pet) = (equip, pet);
+        }
+
+        var store = (HeadlessStoreHouseView)_w.Store.View;
+        _page.ShowRoleDetail(r);
+
+        _page.ShowEquip(type);
+
+        var shown = _w.EquipUI.IsShown ? _w.EquipUI.Shown : default;
+        Assert.Equal(opens switch { "equip" => (equip, r, true), "pet" => (pet, r, true), _ => default((object?, Role?, bool)) }, shown);
+        Assert.Equal(opens == "store" ? [type] : [], store.Opened);
+        Assert.Same(opens == "store" ? r : null, _w.Data.CurEquipChooseRole);
+    }
+
+    // A teacher of the player's sect who knows one skill.
+    private Role Teacher(int skill)
+    {
+        var t = _w.AddMember(_w.Player, name: "师" + skill);
+        t.SkillIds = [skill];
+        return t;
+    }
+
+    private void Skills(params int[] ids)
+    {
+        foreach (var id in ids)
+        {
+            _w.Data.PreloadSkill[id] = new RoleSkill { index = id, skillName = "技" + id, itemRarity = 1 };
+        }
     }
 
     public void Dispose() => _w.Dispose();
