@@ -52,7 +52,7 @@ public static class MainTestOperations
         logic.ReloadMarket();
         logic.GetNewRole();
         Data.CommonSave.CurMoZuLevel = SiegeLevel;
-        // PENDING UI.WorldUIJs.GenerateMoZu();
+        UI.WorldUIJs.GenerateMoZu();
     }
 
     public static void UpWorldLv()

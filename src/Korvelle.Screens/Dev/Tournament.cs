@@ -28,7 +28,7 @@ public sealed class Tournament
     private int _i;
     private int _j = 1;
 
-    /// <param name="fight">Fights one game with the report shown and hands the record to the callback (when one is given).</param>
+    /// <param name="fight">Fights one game and hands the record to the callback; without a callback it is the final, shown with its report.</param>
     public Tournament(IEnumerable<Role> roles, Action<Role, Role, FightResult?> fight)
     {
         _contestants = roles.Select(r => new Contestant(r)).ToList();
@@ -36,10 +36,14 @@ public sealed class Tournament
         MatchCount = _contestants.Count * (_contestants.Count - 1) / 2;
     }
 
-    /// <summary>Twenty strong characters of the test level, fighting on the battle system.</summary>
+    /// <summary>
+    /// Twenty strong characters of the test level, fighting on the battle system. A game's report would stand on screen
+    /// for a single frame over the progress the test panel shows, so only the final opens the battle panel; showing a
+    /// report draws nothing at random, so every outcome is the one a shown fight would have.
+    /// </summary>
     public static Tournament WithTestCharacters() =>
         new(Enumerable.Range(0, ContestantCount).Select(_ => TestFunc.TestRandomRole(TestFunc.TestLevel)).ToList(),
-            (player, enemy, fr) => Singleton<GlobalUI>.Instance.BattleJs.Fight(player, enemy, fr));
+            (player, enemy, fr) => Singleton<GlobalUI>.Instance.BattleJs.Fight(player, enemy, fr, fr == null ? null : new FightExt(0, false)));
 
     /// <summary>The contestants in creation order, and after the last match by score, highest first.</summary>
     public IReadOnlyList<Contestant> Contestants => _contestants;

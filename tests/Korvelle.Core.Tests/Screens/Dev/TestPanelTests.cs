@@ -33,6 +33,22 @@ public sealed class TestPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_million_button_fills_the_sect_restocks_the_market_calls_recruits_and_raises_the_siege_to_sixteen()
+    {
+        Data.MenPaiDic[1001].Surrender = 80;
+
+        _panel.Press("百万资源·魔族16");
+
+        Assert.Equal((1_010_000, 1_010_000, 1_010_000), (Player.LingShi, Player.YaoCao, Player.ShouDan));
+        Assert.Equal(10, Data.ItemList.Single(i => i.ItemId == MainTestOperations.BeastJade).ItemNum);
+        Assert.Equal((100, 50, 50), (Data.MenPaiDic[1001].Surrender, Player.Surrender, Data.MenPaiDic[MenPai.MozuMenpaiID].Surrender));
+        Assert.NotEmpty(Data.CommonSave.MarketList);
+        Assert.Equal(3, Data.NewRoleList.Count);
+        Assert.Equal(16, Data.CommonSave.CurMoZuLevel);
+        Assert.Equal(["GenerateMoZu"], _world.WorldScreen.Asked);
+    }
+
+    [Fact]
     public void The_test_disciple_joins_at_level_one_and_the_sect_surrenders_fully()
     {
         _panel.Press("试剑弟子");
