@@ -21,8 +21,9 @@ public class BattlePanelBenchmarks
     private KorvelleGame _game = null!;
     private BattlePanel _panel = null!;
     private ScrollViewer _viewer = null!;
-    private string _report = "";
+    private string[] _reports = [];
     private int _scroll;
+    private int _tick;
 
     [GlobalSetup]
     public void OpenWindow()
@@ -38,8 +39,8 @@ public class BattlePanelBenchmarks
         var view = _game.MainScreen.Find("BattlePanel")!.GetComponent<BattlePanelView>()!;
         _panel = view.Screen;
         _viewer = view.ReportViewer;
-        _report = Report();
-        _panel.ShowReport(_report);
+        _reports = [Report(0), Report(1)];
+        _panel.ShowReport(_reports[0]);
         _game.RunOneFrame();
         _game.RunOneFrame();
     }
@@ -47,11 +48,11 @@ public class BattlePanelBenchmarks
     [GlobalCleanup]
     public void CloseWindow() => _game.Dispose();
 
+    // A new report of the same length each time (the panel lays out only a report it has not shown), with the first frame drawn.
     [Benchmark]
     public void OpenOnALongReport()
     {
-        _panel.Hide();
-        _panel.ShowReport(_report);
+        _panel.ShowReport(_reports[_tick++ % 2]);
         _game.RunOneFrame();
     }
 
@@ -64,10 +65,10 @@ public class BattlePanelBenchmarks
     }
 
     // Report lines as fights write them: coloured names, health, skills, damage, now and then a large end line.
-    private static string Report()
+    private static string Report(int seed)
     {
         var text = new StringBuilder(ReportLength + 200);
-        for (int i = 0; text.Length < ReportLength; i++)
+        for (int i = seed; text.Length < ReportLength; i++)
         {
             text.Append(i % 40 == 39
                 ? "<size=55><color=blue>【李慕白】</color><size=40>战胜</size>了<color=red>【厉寒川】</color></size>\n"
