@@ -284,9 +284,6 @@ public sealed class Main : Component, IMain, IMainHost
 
     private void OnClick(string path, Action action) => ((Button)Child(path)).Click += (_, _) => action();
 
-    /// <summary>The beginner's guide in the long help text.</summary>
-    public void ShowNewGuide() => UI.TipJs.ShowLongTip(MainTexts.NewGuide);
-
     /// <summary>Plays the music or shows the music-off mark, as the saved switch says (on for a first install).</summary>
     public void ApplyMusicSwitch()
     {
