@@ -71,6 +71,7 @@ public sealed class Main : Component, IMain, IMainHost
         OnClick("TopBar/BtnSpeed", _controls.ChangeSpeed);
         OnClick("TopBar/BtnClose", _controls.CloseMp);
         OnClick("TopBar/BtnBgm", _controls.SwitchBgm);
+        OnClick("TopBar/BtnMap", () => Open(MainOpeners.Map));
         OnClick("Openers/Files/BtnSave", _controls.SaveGameFile);
         OnClick("Openers/Files/BtnLoad", _controls.LoadGameFile);
         OnClick("Openers/Files/BtnRestart", _controls.Restart);
