@@ -54,6 +54,11 @@ foreach (var name in IconPainter.Names)
     }));
 }
 
+foreach (var name in ItemIconPainter.Names)
+{
+    jobs.Add((Path.Combine(root, "UI", name + ".png"), path => { var canvas = new Canvas(IconPainter.Size, IconPainter.Size); ItemIconPainter.Paint(canvas, name); canvas.Save(path); }));
+}
+
 foreach (var (name, width, height, paint) in SkinPainter.All())
 {
     jobs.Add((Path.Combine(root, SkinPainter.Folder, name + ".png"), path =>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Korvelle.Core;
 
 /// <summary>
@@ -40,16 +42,12 @@ public class BattleLogText
         _mayHoldPlaceholder |= value.Contains('%');
     }
 
+    /// <summary>Appends a number as the game writes numbers, in the invariant culture.</summary>
     public void Append(long value)
     {
-        if (value.TryFormat(Room(20), out int written))
-        {
-            _length += written;
-        }
-        else
-        {
-            Append(value.ToString());
-        }
+        // 20 characters hold every long.
+        value.TryFormat(Room(20), out int written, default, CultureInfo.InvariantCulture);
+        _length += written;
     }
 
     /// <summary>Appends <paramref name="value"/> with every <paramref name="placeholder"/> in it replaced by <paramref name="tag"/>.</summary>

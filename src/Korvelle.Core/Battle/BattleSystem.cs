@@ -50,8 +50,9 @@ public partial class BattleSystem
     public int round;
 
     private float _collisionTime = 0.2f;
-    private readonly OrderedDictionary<int, int> _teamDamage = [];
-    private readonly OrderedDictionary<int, List<BattleAction>> _dicBattleAction = new() { [TeamPlayer] = [], [TeamEnemy] = [] };
+    // By team (TeamPlayer, TeamEnemy): the summed damage expressions and the actions queued in the current step.
+    private readonly int[] _teamDamage = new int[3];
+    private readonly List<BattleAction>[] _dicBattleAction = [[], [], []];
     public List<BattleSkillLog> skillLogs = [];
 
     private static IBattlePanel Panel => Singleton<GlobalUI>.Instance.BattlePanelJs;
@@ -117,7 +118,7 @@ public partial class BattleSystem
         _playerSec = null;
         _enemySec = null;
         _allUnit = [];
-        _teamDamage.Clear();
+        Array.Clear(_teamDamage);
         _pending.Clear();
         skillLogs = new List<BattleSkillLog>(ExpectedRecords);
         round = 0;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Korvelle.Core;
@@ -292,6 +293,7 @@ public class BattleUnit
     }
 
     /// <summary>The value after the character's lasting modifiers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal float LastingUp(int type, float value) =>
         _modifiers != null ? _modifiers.Apply(type, value) : CommonFuc.SetBaseAttrUp(type, value, Soul);
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Korvelle.Core;
@@ -174,14 +175,16 @@ internal sealed class LastingModifiers
     public bool Matches(Role role) => _from.Matches(role);
 
     /// <summary>The value after the lasting modifiers of the id, exactly as walking the sources gives it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Apply(int type, float value)
     {
-        if ((uint)type >= IdLimit || _slotOfId[type] == 0)
-        {
-            return value;
-        }
+        // Most ids asked for have no modifier at all.
+        int slot = (uint)type < IdLimit ? _slotOfId[type] : 0;
+        return slot == 0 ? value : ApplySteps(_steps[slot - 1], type, value);
+    }
 
-        var steps = _steps[_slotOfId[type] - 1];
+    private float ApplySteps(Steps steps, int type, float value)
+    {
         int n = steps.Counted;
         float pieceStart = 0;
         var ops = _ops.AsSpan(steps.Start, steps.Length);

@@ -53,14 +53,19 @@ public partial class GlobalSave : Singleton<GlobalSave>
         Autosave(save);
     }
 
-    /// <summary>The autosave without the sect check (a restart saves the empty world with the cross-run data).</summary>
+    /// <summary>
+    /// The autosave without the sect check (a restart saves the empty world with the cross-run data, and so does the
+    /// new-game screen when it earns immortal stones). A world without sects never takes the backup's place, so the
+    /// last world played stays there.
+    /// </summary>
     public void SaveGameForce() => Autosave(createStruct());
 
     /// <summary>The manual slot, written before the toast says whether it worked.</summary>
     public void SaveGameFile()
     {
         FinishWrites();
-        var saved = Store.Save(SaveKey, createStruct(), _saveFileName);
+        var save = createStruct();
+        var saved = Store.Save(SaveKey, save, _saveFileName, HoldsWorld(save));
         Singleton<GlobalUI>.Instance.MainJs.ShowToast(saved ? "保存成功" : "保存失败");
     }
 
@@ -150,7 +155,7 @@ public partial class GlobalSave : Singleton<GlobalSave>
     {
         // The write before is told first: the next one takes its place.
         FinishWrites();
-        if (!Store.SaveInBackground(SaveKey, save, _saveName))
+        if (!Store.SaveInBackground(SaveKey, save, _saveName, HoldsWorld(save)))
         {
             AutosaveWent("the world could not be written");
         }
@@ -237,15 +242,18 @@ public partial class GlobalSave : Singleton<GlobalSave>
         }
     }
 
-    // A snapshot read from a file; World is the snapshot when it holds a world (at least one sect).
+    // A world is a snapshot with at least one sect; only a world is worth the backup slot.
+    private static bool HoldsWorld(SaveStruct? save) => save?.MenPaiDic is { Count: > 0 };
+
+    // A snapshot read from a file; World is the snapshot when it holds a world.
     private readonly record struct SlotRead(SaveFileState State, SaveStruct? Save, string Reason)
     {
-        public SaveStruct? World => Save?.MenPaiDic is { Count: > 0 } ? Save : null;
+        public SaveStruct? World => HoldsWorld(Save) ? Save : null;
     }
 
     private SlotRead Read(string path)
     {
-        var read = Store.Read<SaveStruct>(SaveKey, path);
+        var read = Store.Read<SaveStruct>(SaveKey, path, HoldsWorld);
         return read.State == SaveFileState.Loaded && read.Value == null
             ? new SlotRead(SaveFileState.Unreadable, null, "the save holds null")
             : new SlotRead(read.State, read.Value, read.Reason);

@@ -37,6 +37,7 @@ public class GlobalUI : Singleton<GlobalUI>
     public readonly GongFa GongFaJs = new();
     public IRelation RelationJs = new HeadlessRelation();
     public IMarketScroller MarketJs = new HeadlessMarketScroller();
+    public ISkillLearnScroller SkillLearnJs = new HeadlessSkillLearnScroller();
 
     /// <summary>The battle panel the fights report to.</summary>
     public IBattlePanel BattlePanelJs = new HeadlessBattlePanel();

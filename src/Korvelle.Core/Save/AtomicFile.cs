@@ -6,7 +6,8 @@ public static class AtomicFile
     public const string BackupSuffix = ".bak";
     public const string TemporarySuffix = ".tmp";
 
-    public static void Write(string path, Action<Stream> write)
+    /// <summary>Writes path anew; the file it replaces becomes the backup unless <paramref name="backUpPrevious"/> is false, and the backup there stays.</summary>
+    public static void Write(string path, Action<Stream> write, bool backUpPrevious = true)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
         var temporary = path + TemporarySuffix;
@@ -26,13 +27,13 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            if (File.Exists(path))
+            if (backUpPrevious && File.Exists(path))
             {
                 File.Replace(temporary, path, path + BackupSuffix);
             }
             else
             {
-                File.Move(temporary, path);
+                File.Move(temporary, path, overwrite: true);
             }
         }
         catch

@@ -6,7 +6,9 @@ namespace Korvelle.Core;
 /// <summary>
 /// Saves object graphs under string keys in named JSON files of the save folder. A value is serialised at once, on
 /// the caller's thread, into a buffer kept from save to save; the file is then written on a worker, one write at a
-/// time, while play goes on. Every read waits for the write in progress, so it finds what was saved.
+/// time, while play goes on. Every read waits for the write in progress, so it finds what was saved. A file replaced
+/// by a write becomes the file's backup, unless what it holds was not worth one (the saver and the reader say so):
+/// then the backup there stays.
 /// </summary>
 public sealed class KeyedStore
 {
@@ -15,8 +17,8 @@ public sealed class KeyedStore
 
     private readonly ArrayBufferWriter<byte> _buffer = new(1 << 16);
     private readonly Utf8JsonWriter _json;
-    // What each file holds besides the key written to it, as of the store's own last read or write of it, so
-    // that a write need not read the file again only to keep its other keys.
+    // What each file holds besides the key written to it, and whether it is worth a backup, as of the store's own
+    // last read or write of it, so that a write need not read the file again only to keep its other keys.
     private readonly Dictionary<string, Known> _known = [];
     private readonly Lock _knownLock = new();
     private Task _worker = Task.CompletedTask;
@@ -37,9 +39,9 @@ public sealed class KeyedStore
     public static string BackupOf(string path) => path + AtomicFile.BackupSuffix;
 
     /// <summary>Writes value under key, keeping the file's other keys, and waits for the file. False (reason logged) when it failed; the old file is then untouched.</summary>
-    public bool Save<T>(string key, T value, string file)
+    public bool Save<T>(string key, T value, string file, bool worthBackup = true)
     {
-        if (!SaveInBackground(key, value, file))
+        if (!SaveInBackground(key, value, file, worthBackup))
         {
             return false;
         }
@@ -56,9 +58,10 @@ public sealed class KeyedStore
 
     /// <summary>
     /// Serialises value now and writes it on the worker. False (reason logged) when the value cannot be written at
-    /// all; how the file write went is told by <see cref="TakeFinishedWrite"/>.
+    /// all; how the file write went is told by <see cref="TakeFinishedWrite"/>. When <paramref name="worthBackup"/>
+    /// is false, the next write replacing this one leaves the backup as it is.
     /// </summary>
-    public bool SaveInBackground<T>(string key, T value, string file)
+    public bool SaveInBackground<T>(string key, T value, string file, bool worthBackup = true)
     {
         var path = PathOf(file);
         // The buffer is the worker's until its write is done.
@@ -77,7 +80,7 @@ public sealed class KeyedStore
         }
 
         var written = _buffer.WrittenMemory;
-        _worker = _latest = Task.Run(() => _finished = Write(path, key, written));
+        _worker = _latest = Task.Run(() => _finished = Write(path, key, written, worthBackup));
         return true;
     }
 
@@ -102,15 +105,18 @@ public sealed class KeyedStore
         return finished;
     }
 
-    /// <summary>Reads the value under key from the file at path; never throws.</summary>
-    public SaveRead<T> Read<T>(string key, string path)
+    /// <summary>
+    /// Reads the value under key from the file at path; never throws. <paramref name="worthBackup"/> judges a value
+    /// read: one it refuses is replaced by the next write without taking the backup's place.
+    /// </summary>
+    public SaveRead<T> Read<T>(string key, string path, Func<T?, bool>? worthBackup = null)
     {
         WaitForWrite();
         var others = new List<(string Name, byte[] Raw)>();
         var read = SaveFile.Read<T>(path, key, others);
         if (read.State is SaveFileState.Loaded or SaveFileState.NoKey)
         {
-            Remember(path, key, others);
+            Remember(path, key, others, read.State == SaveFileState.NoKey || (worthBackup?.Invoke(read.Value) ?? true));
         }
 
         return read;
@@ -127,15 +133,16 @@ public sealed class KeyedStore
         return SaveFile.SetAside(path);
     }
 
-    private WriteOutcome Write(string path, string key, ReadOnlyMemory<byte> value)
+    private WriteOutcome Write(string path, string key, ReadOnlyMemory<byte> value, bool worthBackup)
     {
         string? note = null;
         try
         {
             List<(string Name, byte[] Raw)> others;
+            var backUp = true;
             try
             {
-                others = OthersOf(path, key);
+                others = OthersOf(path, key, out backUp);
             }
             catch (Exception e)
             {
@@ -158,8 +165,8 @@ public sealed class KeyedStore
                 writer.WritePropertyName(key);
                 writer.WriteRawValue(value.Span, skipInputValidation: true);
                 writer.WriteEndObject();
-            });
-            Remember(path, key, others);
+            }, backUp);
+            Remember(path, key, others, worthBackup);
             return new WriteOutcome(path, null, note);
         }
         catch (Exception e)
@@ -168,30 +175,33 @@ public sealed class KeyedStore
         }
     }
 
-    private List<(string Name, byte[] Raw)> OthersOf(string path, string key)
+    // A file the store has not seen as it stands now is worth its backup, as any sound file.
+    private List<(string Name, byte[] Raw)> OthersOf(string path, string key, out bool worthBackup)
     {
         var info = new FileInfo(path);
         lock (_knownLock)
         {
             if (_known.TryGetValue(path, out var known) && known.Key == key && known.Matches(info))
             {
+                worthBackup = known.WorthBackup;
                 return known.Others;
             }
         }
 
+        worthBackup = true;
         return SaveFile.OtherKeys(path, key);
     }
 
-    private void Remember(string path, string key, List<(string Name, byte[] Raw)> others)
+    private void Remember(string path, string key, List<(string Name, byte[] Raw)> others, bool worthBackup)
     {
         var info = new FileInfo(path);
         lock (_knownLock)
         {
-            _known[path] = new Known(key, info.Exists ? info.Length : -1, info.Exists ? info.LastWriteTimeUtc : default, others);
+            _known[path] = new Known(key, info.Exists ? info.Length : -1, info.Exists ? info.LastWriteTimeUtc : default, others, worthBackup);
         }
     }
 
-    private sealed record Known(string Key, long Length, DateTime Written, List<(string Name, byte[] Raw)> Others)
+    private sealed record Known(string Key, long Length, DateTime Written, List<(string Name, byte[] Raw)> Others, bool WorthBackup)
     {
         public bool Matches(FileInfo info) => info.Exists && info.Length == Length && info.LastWriteTimeUtc == Written;
     }

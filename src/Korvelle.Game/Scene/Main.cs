@@ -23,7 +23,6 @@ public sealed class Main : Component, IMain, IMainHost
     public Widget toast = null!;
     public Widget imgForbid = null!;
     public Widget btnShowTest = null!;
-    public Widget testPanel = null!;
     public Label textBegin = null!;
     public Label textSpeed = null!;
     public readonly AudioSource bgm = new();
@@ -59,7 +58,6 @@ public sealed class Main : Component, IMain, IMainHost
         toast = Child("Toast");
         imgForbid = Child("TopBar/BtnBgm/ImgForbid");
         btnShowTest = Child("TopBar/BtnShowTest");
-        testPanel = Child("TestPanel");
         _topBar = (Child("TopBar").GetComponent<TopBarView>()
             ?? throw new InvalidDataException("The main screen's top bar has no TopBarView")).Screen;
         _clock = new MonthClock(new MonthJobs(routine => StartRoutine(routine)), _topBar);
@@ -91,7 +89,6 @@ public sealed class Main : Component, IMain, IMainHost
         UI.MainJs = this;
         Data.LoadResources();
         btnShowTest.SetActive(false);
-        testPanel.SetActive(false);
         if (Singleton<GlobalSave>.Instance.LoadGame(""))
         {
             CheckInit();
@@ -247,12 +244,11 @@ public sealed class Main : Component, IMain, IMainHost
     public void HidePopup() => toast.SetActive(false);
 
     /// <summary>Opens the new-game screen, made when first needed; it covers the main screen and its controls.</summary>
-    public void OpenNewGame()
-    {
-        _newGame ??= LoadPartView(NewGameTemplate).GetComponent<NewGameView>()
-            ?? throw new InvalidDataException("The new-game template has no NewGameView component");
-        _newGame.Screen.Show();
-    }
+    public void OpenNewGame() => NewGamePanel.Screen.Show();
+
+    /// <summary>The new-game screen, made when first needed.</summary>
+    public NewGameView NewGamePanel => _newGame ??= LoadPartView(NewGameTemplate).GetComponent<NewGameView>()
+        ?? throw new InvalidDataException("The new-game template has no NewGameView component");
 
     /// <summary>Whether the battle panel or the multi-battle list is open: they hold the clock, so Space leaves it alone.</summary>
     public bool PanelHoldsClock => new[] { "BattlePanel", "MutiBattleList" }.Any(name => SceneObject.Find(name)?.Visible == true);

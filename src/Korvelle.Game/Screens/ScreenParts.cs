@@ -4,7 +4,7 @@ using Korvelle.Engine;
 namespace Korvelle.Game;
 
 /// <summary>
-/// The seventeen screen parts, made once per main screen in this order. Each view registers its own screen as it
+/// The screen parts, made once per main screen in this order. Each view registers its own screen as it
 /// wakes; only the pop-up layer, which the main screen holds, is registered here.
 /// </summary>
 public static class ScreenParts
@@ -12,7 +12,7 @@ public static class ScreenParts
     public static readonly string[] Names =
     [
         "LianQi", "Market", "DaDian", "LianDan", "GongFa", "Relation", "Event", "MenPaiList", "MemberList",
-        "MutiBattleList", "BattlePanel", "StoreHouse", "World", "EquipPanel", "RoleDetail", "DailyEvent", "Tip",
+        "MutiBattleList", "BattlePanel", "StoreHouse", "World", "EquipPanel", "RoleDetail", "SkillLearn", "DailyEvent", "Tip",
     ];
 
     public static void Create(Main main, GlobalUI ui)

@@ -139,6 +139,13 @@ public sealed class StoreHousePanel : BaseUI<StoreHousePage>, IStoreHouseView
         }
     }
 
+    /// <summary>Closes the panel; the batch sale closes with it, so the next opening shows the list.</summary>
+    public override void Hide()
+    {
+        _batchShown = false;
+        base.Hide();
+    }
+
     public void ShowBatchSellPanel()
     {
         _batchShown = true;

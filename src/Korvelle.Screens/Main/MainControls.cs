@@ -60,10 +60,14 @@ public sealed class MainControls(IMainHost host) : Screen<MainControlsPage>
         Refresh();
     }
 
+    /// <summary>Each press of the pause button (it empties the hidden code).</summary>
+    public event Action? TimeStatusChanged;
+
     public void ChangeTimeStatus()
     {
         Singleton<MainSceneLogic>.Instance.ChangeTimeStatus(-1);
         Sync();
+        TimeStatusChanged?.Invoke();
     }
 
     /// <summary>1X, 2X, 3X and round again; any other month length (a test speed) goes back to 1X.</summary>

@@ -3,8 +3,8 @@ using Korvelle.Core.UI;
 
 namespace Korvelle.Screens;
 
-/// <summary>What the pairing screen shows: the half open and the two choosers' captions.</summary>
-public sealed record RelationPage(int Type, string Role1, string Role2);
+/// <summary>What the pairing screen shows: the half open, its title, the two sides' captions and the choosers' names.</summary>
+public sealed record RelationPage(int Type, string Title, string Side1, string Side2, string Role1, string Role2);
 
 /// <summary>
 /// The pairing screen: two of the player's members become spouses, or master and pupil. Each side is picked through
@@ -30,7 +30,7 @@ public sealed class Relation : BaseUI<RelationPage>, IRelation
     public Role? Role2 => _role2;
 
     public override RelationPage Page() =>
-        new(_type, _role1 == null ? Unchosen : PlainText.Escape(_role1.Name), _role2 == null ? Unchosen : PlainText.Escape(_role2.Name));
+        new(_type, _type == 2 ? "师徒" : "姻缘", _type == 2 ? "师傅" : "男方", _type == 2 ? "徒弟" : "女方", _role1 == null ? Unchosen : PlainText.Escape(_role1.Name), _role2 == null ? Unchosen : PlainText.Escape(_role2.Name));
 
     public override void Register(GlobalUI ui) => ui.RelationJs = this;
 
@@ -59,6 +59,9 @@ public sealed class Relation : BaseUI<RelationPage>, IRelation
     /// <summary>Opens the disciple list on the player's members that may fill this side.</summary>
     public void SelectRole(int chooser) =>
         UI.MemberListJs.ShowByType(ModeOf(chooser), Data.PlayerMenPaiId, role => Picked(chooser, role));
+
+    /// <summary>The help button: what the half open brings.</summary>
+    public void ShowTip() => whatThis(_type == 2 ? 9 : 8);
 
     public void BtnYesClick()
     {

@@ -44,6 +44,36 @@ public class GlobalSaveSlotTests : SaveFixture
     }
 
     [Fact]
+    public void Worlds_without_sects_never_push_the_last_world_out_of_the_backup()
+    {
+        OneSect();
+        Saves.SaveGame();
+        // The restart writes the empty world (the last world goes into the backup); stones earned on the new-game
+        // screen save it again, before and after the game is closed and opened.
+        NewGame();
+        Saves.SaveGameForce();
+        Saves.SaveGameForce();
+        Saves.FinishWrites();
+        var reopened = new GlobalSave();
+        Assert.False(reopened.LoadGame(""));
+        reopened.SaveGameForce();
+        reopened.FinishWrites();
+        Assert.Equal([1000], BackupSects());
+
+        // The new game's first autosave replaces only the empty world; from its second on, the new world is kept.
+        Data.MenPaiDic.Add(1001, new MenPai { Id = 1001, MemberList = [] });
+        reopened.SaveGame();
+        reopened.FinishWrites();
+        Assert.Equal([1000], BackupSects());
+        reopened.SaveGame();
+        reopened.FinishWrites();
+        Assert.Equal([1001], BackupSects());
+    }
+
+    private static IEnumerable<int> BackupSects() =>
+        new KeyedStore().Read<GlobalSave.SaveStruct>(GlobalSave.SaveKey, KeyedStore.BackupOf(AutosavePath)).Value!.MenPaiDic.Keys;
+
+    [Fact]
     public void Loading_a_manual_slot_without_a_game_changes_nothing()
     {
         Data.GlobalSave.AddXianShi(3);

@@ -105,4 +105,65 @@ public class WorkshopRuleTests
         Assert.Equal([first, picked], w.Alchemy.RoleList);
         Assert.Equal(20, w.Alchemy.Productivity);
     }
+
+    [Fact]
+    public void APickInOneWorkshopTakesTheMemberOutOfTheOtherCrewsAtOnce()
+    {
+        using var w = WorldWithCrews(out var smith, out var alchemist, out var scholar);
+
+        w.Forge.PickWorker(alchemist);
+        Assert.Equal([smith, alchemist], w.Forge.RoleList);
+        Assert.Equal((0, 1), (w.Alchemy.RoleList.Count, w.Sect.UI.GongFaJs.RoleList.Count));
+
+        w.Sect.UI.GongFaJs.PickResearcher(smith);
+        Assert.Equal([alchemist], w.Forge.RoleList);
+        Assert.Equal([smith, scholar], w.Sect.UI.GongFaJs.RoleList);
+    }
+
+    private static WorkshopWorld WorldWithCrews(out Role smith, out Role alchemist, out Role scholar)
+    {
+        var w = new WorkshopWorld();
+        smith = w.Member(duty: WorkProductionType.炼器);
+        alchemist = w.Member(duty: WorkProductionType.炼丹);
+        scholar = w.Member(duty: WorkProductionType.研习);
+        w.Data.LoadProduceInfo();
+        Assert.Equal((1, 1, 1), (w.Forge.RoleList.Count, w.Alchemy.RoleList.Count, w.Sect.UI.GongFaJs.RoleList.Count));
+        return w;
+    }
+
+    [Theory]
+    // A crew whose modifiers sum below nothing does no work, and hands no material back.
+    [InlineData(OperatorStr.加, -50f, 0)]
+    // Crews past the top of the number hold there instead of wrapping to a negative month.
+    [InlineData(OperatorStr.乘, 1e10f, int.MaxValue)]
+    public void ACrewsMonthlyWorkStaysWithinNothingAndTheMost(OperatorStr op, float value, int productivity)
+    {
+        using var w = new WorkshopWorld();
+        int odd = w.Trait(2001, 210, op, value);
+        int oddStudy = w.Trait(2002, 214, op, value);
+        w.Member(duty: WorkProductionType.炼器, features: odd);
+        w.Member(duty: WorkProductionType.炼器, features: odd);
+        w.Member(duty: WorkProductionType.研习, features: oddStudy);
+        w.Member(duty: WorkProductionType.研习, features: oddStudy);
+
+        w.Data.LoadProduceInfo();
+
+        Assert.Equal((productivity, productivity), (w.Forge.Productivity, w.Sect.UI.GongFaJs.Productivity));
+    }
+
+    [Fact]
+    public void MaterialGivenBackAfterTheTargetFellStopsAtTheMostAStockHolds()
+    {
+        using var w = new WorkshopWorld();
+        w.Sect.AddEquip(1301, EquipPart.武器, 3);
+        w.Member(duty: WorkProductionType.炼器);
+        w.Elder(w.Forge, 24);
+        w.Forge.LoadLianQiInfo();
+        (w.Save.LianQiId, w.Save.LianQiProgress, w.Player.ShouDan) = (1301, 100000, int.MaxValue - 10);
+        using var random = ScriptedRandom.Install().Rf(0f, 1f, 0f).R(0, 100, 0);
+
+        w.Forge.Produce();
+
+        Assert.Equal((int.MaxValue, 1), (w.Player.ShouDan, w.Data.ItemList.Count));
+    }
 }

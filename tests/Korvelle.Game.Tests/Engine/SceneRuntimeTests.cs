@@ -183,7 +183,7 @@ public sealed class SceneRuntimeTests(GameFixture game) : IDisposable
         Assert.NotSame(one, two);
         Assert.False(one.ActiveInHierarchy());
         Assert.True(two.ActiveInHierarchy());
-        Assert.False(one.GetComponent<DaDianUI>()!.IsActiveAndEnabled);
+        Assert.False(one.GetComponent<DaDianView>()!.IsActiveAndEnabled);
         Assert.Equal([one, two], parent.Widgets);
         Assert.Throws<FileNotFoundException>(() => game.Scene.Instantiate("NoSuchScreen", parent));
     }

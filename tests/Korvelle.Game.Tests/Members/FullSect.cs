@@ -27,4 +27,16 @@ public static class FullSect
 
         return mine;
     }
+
+    /// <summary>Gives the awkward names to the first rows the open list shows, so its first view holds them.</summary>
+    public static void NameShownRows()
+    {
+        var shown = GlobalData.Instance.CurRoLes;
+        for (var i = 0; i < OddNames.Length && i < shown.Count; i++)
+        {
+            shown[i].Name = OddNames[i];
+        }
+
+        GlobalUI.Instance.MemberListJs.ReloadData();
+    }
 }

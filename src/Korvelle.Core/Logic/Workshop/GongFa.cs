@@ -57,9 +57,12 @@ public partial class GongFa
 
             // One point a month, and one more per twenty points of comprehension, innate and acquired.
             int insight = (int)Math.Floor((role.WuXing + role.WuXing2) / 20.0) + 1;
-            _productivity += NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(ResearchAttr, insight, role));
+            _productivity = NumberConvert.Add(_productivity, NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(ResearchAttr, insight, role)));
             _roleList.Add(role);
         }
+
+        // No modifier makes research forget what was learnt.
+        _productivity = Math.Max(0, _productivity);
     }
 
     /// <summary>One month of research.</summary>
@@ -103,10 +106,13 @@ public partial class GongFa
         }
     }
 
-    /// <summary>A member picked in the researcher chooser takes up research and counts at once.</summary>
+    /// <summary>A member picked in the researcher chooser takes up research and counts at once; it no longer counts in a workshop.</summary>
     public void PickResearcher(Role role)
     {
         role.WorkProductionType = WorkProductionType.研习;
+        var ui = Singleton<GlobalUI>.Instance;
+        ui.LianQiJs.LoadLianQiInfo();
+        ui.LianDanJs.LoadLianDanInfo();
         LoadGongFaInfo();
     }
 

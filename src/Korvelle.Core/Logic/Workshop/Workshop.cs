@@ -96,9 +96,12 @@ public abstract class Workshop
                 continue;
             }
 
-            _productivity += NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(ProductivityAttr, 10, role));
+            _productivity = NumberConvert.Add(_productivity, NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(ProductivityAttr, 10, role)));
             _roleList.Add(role);
         }
+
+        // However the modifiers fall, a crew never hands material back for work.
+        _productivity = Math.Max(0, _productivity);
 
         if (Data.RoleIndex.TryGetValue(ZhangLaoId, out var elder) && elder.IsPlayer())
         {
@@ -176,14 +179,15 @@ public abstract class Workshop
             return;
         }
 
-        // After the target fell (a better elder) the remainder can be negative and gives material back.
-        int rest = target - p;
+        // After the target fell (a better elder) the remainder can be negative and gives material back, up to the
+        // most a stock can hold.
+        long rest = (long)target - p;
         if (m < rest)
         {
             return;
         }
 
-        Material = m - rest;
+        Material = (int)Math.Min(int.MaxValue, m - rest);
         Result(data);
     }
 
@@ -232,11 +236,14 @@ public abstract class Workshop
     /// <summary>The continue toggle of the panel.</summary>
     public void SwitchContinueProduce(bool isOn) => IsContinue = isOn;
 
-    /// <summary>A member picked in the worker chooser takes this workshop's duty; the whole crew is recomputed.</summary>
+    /// <summary>
+    /// A member picked in the worker chooser takes this workshop's duty. Every workshop and the research count their
+    /// crews again, so the member no longer counts where it worked before.
+    /// </summary>
     public void PickWorker(Role role)
     {
         role.WorkProductionType = Duty;
-        LoadInfo();
+        Data.LoadProduceInfo();
     }
 
     /// <summary>A member picked as elder sets the level at once; the workers wait for the next recomputation.</summary>

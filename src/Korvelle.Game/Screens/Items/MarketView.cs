@@ -7,6 +7,9 @@ namespace Korvelle.Game;
 /// <summary>The market panel: draws the <see cref="Market"/> page and forwards the clicks.</summary>
 public sealed class MarketView : ScreenView<Market, MarketPage>, IRecycledListSource
 {
+    private const string XianShiIcon = "UI/icon/xianshi";
+
+    [Bind("Frame/ImageXianshi")] private Image _xianShiIcon = null!;
     [Bind("Frame/TextXianshi")] private Label _xianShi = null!;
     [Bind("Frame/BtnVideo")] private Button _video = null!;
     [Bind("Frame/BtnVideo/TextVideo")] private Label _videoText = null!;
@@ -21,6 +24,7 @@ public sealed class MarketView : ScreenView<Market, MarketPage>, IRecycledListSo
     protected override void Bound()
     {
         _rows.DataSource = this;
+        Portrait.Place(_xianShiIcon, XianShiIcon, 40, 40, headOnly: false);
         _close.Click += (_, _) => Screen.Hide();
         _video.Click += (_, _) => Screen.GetXianShi();
         _restock.Click += (_, _) => Screen.RefreshMarketWithXianShi();

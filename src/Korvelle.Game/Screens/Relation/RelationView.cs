@@ -16,6 +16,7 @@ public sealed class RelationView : ScreenView<Relation, RelationPage>
     [Bind("Frame/BtnRole2")] private Button _pick2 = null!;
     [Bind("Frame/BtnYes")] private Button _yes = null!;
     [Bind("Frame/BtnClose")] private Button _close = null!;
+    [Bind("Frame/BtnTip")] private Button _tip = null!;
 
     protected override void Bound()
     {
@@ -23,14 +24,14 @@ public sealed class RelationView : ScreenView<Relation, RelationPage>
         _pick2.Click += (_, _) => Screen.SelectRole(2);
         _yes.Click += (_, _) => Screen.BtnYesClick();
         _close.Click += (_, _) => Screen.Hide();
+        _tip.Click += (_, _) => Screen.ShowTip();
     }
 
     protected override void Render(RelationPage page)
     {
-        var master = page.Type == 2;
-        _title.SetRichText(master ? "师徒" : "姻缘");
-        _side1.SetRichText(master ? "师傅" : "男方");
-        _side2.SetRichText(master ? "徒弟" : "女方");
+        _title.SetRichText(page.Title);
+        _side1.SetRichText(page.Side1);
+        _side2.SetRichText(page.Side2);
         _role1.SetRichText(page.Role1);
         _role2.SetRichText(page.Role2);
     }

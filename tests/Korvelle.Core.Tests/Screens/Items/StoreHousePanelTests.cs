@@ -166,6 +166,11 @@ public sealed class StoreHousePanelTests : IDisposable
         Assert.Equal([other], _shop.Data.ItemList);
         Assert.Equal(before, _shop.World.Player.LingShi);
 
+        Panel.ShowBatchSellPanel();
+        Panel.Hide();
+        Panel.ShowCurrent();
+        Assert.False(Panel.Page().Batch.Shown);
+
         Panel.OnSliderChange(5);
         Panel.BatchSell((int)ItemType.宠物);
         _shop.World.Tips.ClickYes();
