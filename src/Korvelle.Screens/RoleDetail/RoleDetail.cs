@@ -42,11 +42,10 @@ public sealed record RoleDetailPage(
     bool LvLimit,
     string QuitText,
     bool CanAct,
-    bool Own,
-    IReadOnlyList<SkillMark>? Learnable)
+    bool Own)
 {
     public static readonly RoleDetailPage Empty = new("", "", "", "", "", 0, "", [], [], [], "", "", "", [], [], [], "", "", "", "", "", 0, 0,
-        false, false, "", false, false, null);
+        false, false, "", false, false);
 }
 
 /// <summary>
@@ -72,7 +71,6 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
 
     private Role? _role;
     private RoleDetailPage _page = RoleDetailPage.Empty;
-    private bool _learning;
     private float _time = float.NaN;
 
     private static GlobalData Data => Singleton<GlobalData>.Instance;
@@ -86,18 +84,17 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
     public override void Register(GlobalUI ui) => ui.RoleDetailJs = this;
 
     /// <summary>
-    /// Opens the page on <paramref name="role"/>. An open skill-learning list follows to the new character, so it
-    /// never teaches the one shown before; a character no longer in the world gets no list.
+    /// Opens the page on <paramref name="role"/>. Another character closes the skill-learning list opened over the
+    /// page, so it never teaches the one shown before; the same character redrawn (after a skill was learnt) keeps it.
     /// </summary>
     public void ShowRoleDetail(Role role)
     {
-        _role = role;
-        _learning &= IsLive(role);
-        if (_learning)
+        if (!ReferenceEquals(role, _role))
         {
-            Data.CurLearnRole = role;
+            UI.SkillLearnJs.Hide();
         }
 
+        _role = role;
         _page = Fill(role);
         Show();
     }
@@ -105,7 +102,7 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
     /// <summary>Closing the page closes its skill-learning list too.</summary>
     public override void Hide()
     {
-        _learning = false;
+        UI.SkillLearnJs.Hide();
         base.Hide();
     }
 
@@ -240,28 +237,8 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
         }
     }
 
-    /// <summary>Opens the list of the skills the character may learn from its parents and master.</summary>
-    public void ShowCanLearnSkill() => Act(r =>
-    {
-        Data.CurLearnRole = r;
-        _learning = true;
-    });
-
-    /// <summary>The card of the learnable skill at <paramref name="index"/>.</summary>
-    public void ShowLearnableSkill(int index)
-    {
-        if (_page.Learnable is { } list && index >= 0 && index < list.Count)
-        {
-            UI.TipJs.ShowSkill(list[index].Id);
-        }
-    }
-
-    public void HideCanLearnSkill()
-    {
-        _learning = false;
-        _page = _page with { Learnable = null };
-        Refresh();
-    }
+    /// <summary>Opens the list of the skills the character may learn from its parents and master, over the page.</summary>
+    public void ShowCanLearnSkill() => Act(r => UI.SkillLearnJs.ShowCanLearnSkill(r));
 
     /// <summary>Expels one of the player's members, or recruits anyone else the rules let come.</summary>
     public void ForceQuit() => Act(r =>
@@ -380,7 +357,7 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
                "徒弟：" + Many(r.Pupils) + "\n";
     }
 
-    public RoleDetailPage Fill(Role r)
+    public static RoleDetailPage Fill(Role r)
     {
         var (share, lingqi) = LingqiOf(r);
         float Apt(int a, int b) => (a + b) / (float)Role.MaxSingleAttrValue;
@@ -429,8 +406,7 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
             r.Lv == Data.CommonSave.LvLimit,
             !inSect ? "" : r.IsPlayer() ? "驱逐" : "招募",
             live,
-            live && r.IsPlayer(),
-            _learning && live ? [.. r.GetCanLearnSkillIds().Where(Data.PreloadSkill.ContainsKey).Select(SkillOf)] : null);
+            live && r.IsPlayer());
     }
 
     private static SkillMark SkillOf(int id)

@@ -7,10 +7,9 @@ using Myra.Graphics2D.UI;
 namespace Korvelle.Game;
 
 /// <summary>The disciple page: draws the <see cref="RoleDetail"/> page, keeps its monthly refresh and forwards clicks.</summary>
-public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>, IRecycledListSource
+public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>
 {
     private const int SkillsPerLine = 3;
-    private const int LearnRowHeight = 52;
 
     [Bind("Frame/TextName")] private Label _name = null!;
     [Bind("Frame/TextSex")] private Label _sex = null!;
@@ -49,12 +48,8 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>, IRe
     [Bind("Frame/Right/BtnLearn")] private Button _learn = null!;
     [Bind("Frame/Right/TextNoSkill")] private Label _noSkill = null!;
     [Bind("Frame/Right/Skills")] private VerticalStackPanel _skillLines = null!;
-    [Bind("Frame/Right/Equipment")] private Widget _equipment = null!;
     [Bind("Frame/Right/Equipment/BtnGongFa")] private Button _gongFa = null!;
     [Bind("Frame/Right/Equipment/BtnXueMai")] private Button _xueMai = null!;
-    [Bind("Frame/Right/PanelSkill")] private Widget _learnPanel = null!;
-    [Bind("Frame/Right/PanelSkill/BtnCloseLearn")] private Button _closeLearn = null!;
-    [Bind("Frame/Right/PanelSkill/LearnRows")] private RecycledList _learnRows = null!;
 
     private readonly List<SkillCell> _skills = [];
     private Button[] _slots = [];
@@ -75,7 +70,6 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>, IRe
         _gongFa.Click += (_, _) => Screen.ShowGongFa();
         _xueMai.Click += (_, _) => Screen.ShowXueMai();
         _learn.Click += (_, _) => Screen.ShowCanLearnSkill();
-        _closeLearn.Click += (_, _) => Screen.HideCanLearnSkill();
         _autoXuMing.Click += (_, _) => Screen.SwitchAutoXuMing(!_page.AutoXuMing);
         _battle = Choices(_battleDuties, RoleDetail.BattleDuties, Screen.ChangeBattleWork);
         _produce = Choices(_produceDuties, RoleDetail.ProduceDuties, Screen.ChangeProduceWork);
@@ -104,42 +98,18 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>, IRe
             ((HorizontalStackPanel)_skillLines.Widgets[^1]).Widgets.Add(cell.Root);
             _skills.Add(cell);
         }
-
-        _learnRows.DataSource = this;
     }
 
     protected override void FixedUpdate() => Screen.Tick(Scene.FixedStep);
 
     protected override void Render(RoleDetailPage page)
     {
-        var sameLearnable = _page.Learnable is { } before && page.Learnable is { } now && before.SequenceEqual(now);
         _page = page;
         Head(page);
         Growth(page);
         Duties(page);
         Marks(page);
         Slots(page);
-        Learnable(page, sameLearnable);
-    }
-
-    public int GetNumberOfCells(RecycledList list) => _page.Learnable?.Count ?? 0;
-
-    public int GetCellViewSize(RecycledList list, int dataIndex) => LearnRowHeight;
-
-    public Widget GetCellView(RecycledList list, int dataIndex, int cellIndex)
-    {
-        var row = list.GetCellView("LearnRow", () =>
-        {
-            var chip = new SkillChip(Screen.ShowLearnableSkill, 0);
-            chip.Card.HorizontalAlignment = HorizontalAlignment.Stretch;
-            chip.Card.Width = null;
-            chip.Card.Tag = chip;
-            return chip.Card;
-        });
-        var cell = (SkillChip)row.Tag!;
-        cell.Index = dataIndex;
-        cell.Set(_page.Learnable![dataIndex]);
-        return row;
     }
 
     private void Head(RoleDetailPage page)
@@ -241,25 +211,6 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>, IRe
         }
     }
 
-    private void Learnable(RoleDetailPage page, bool same)
-    {
-        _learnPanel.Visible = page.Learnable != null;
-        _equipment.Visible = page.Learnable == null;
-        if (page.Learnable == null)
-        {
-            return;
-        }
-
-        if (same)
-        {
-            _learnRows.RefreshActiveCellViews();
-        }
-        else
-        {
-            _learnRows.ReloadData();
-        }
-    }
-
     // A row of joined buttons, one per choice, the chosen one lit; a click sets the duty of that value, and the page
     // redrawn by the screen lights the duty the character now has.
     private ToggleButton[] Choices(HorizontalStackPanel row, IReadOnlyList<string> names, Action<int> choose)
@@ -283,54 +234,31 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>, IRe
 
     private static void SetLabel(Button button, string text) => ((Label)(button.FindByName("Text") ?? button.Content)).SetRichText(text);
 
-    /// <summary>A skill as a chip: its element on a tinted mark, then its name; a click opens its card.</summary>
-    private sealed class SkillChip
+    /// <summary>One skill chip: its element on a tinted mark and its name open its card; the small cross beside it forgets it.</summary>
+    private sealed class SkillCell
     {
         private readonly Panel _element;
         private readonly Label _elementText = new();
         private readonly Label _name = new();
-
-        public SkillChip(Action<int> open, int index)
-        {
-            Index = index;
-            _element = new Panel { Padding = new Thickness(6, 0), VerticalAlignment = VerticalAlignment.Center, Widgets = { _elementText } };
-            Card = new Button
-            {
-                Width = 200, Padding = new Thickness(8, 4),
-                Content = new HorizontalStackPanel { Spacing = 6, VerticalAlignment = VerticalAlignment.Center, Widgets = { _element, _name } },
-            };
-            Theme.Current.Apply(Card, "row");
-            Card.Background = ChipBrush;
-            Theme.Current.Apply(_elementText, "small");
-            Theme.Current.Apply(_name, "row");
-            Card.Click += (_, _) => open(Index);
-        }
-
-        public Button Card { get; }
-
-        public int Index { get; set; }
-
-        public void Set(SkillMark skill)
-        {
-            _element.Background = Theme.Current.Chip(Portrait.Tint(skill.ElementColor, 0.55f));
-            _elementText.SetRichText(skill.Element);
-            _name.SetRichText(skill.Name);
-        }
-    }
-
-    /// <summary>One of the page's skills: its chip, and the small cross beside it that forgets it.</summary>
-    private sealed class SkillCell
-    {
-        private readonly SkillChip _chip;
         private readonly Button _forget;
 
         public SkillCell(int index, RoleDetail screen)
         {
-            _chip = new SkillChip(screen.ShowSkill, index);
+            _element = new Panel { Padding = new Thickness(6, 0), VerticalAlignment = VerticalAlignment.Center, Widgets = { _elementText } };
+            var card = new Button
+            {
+                Width = 200, Padding = new Thickness(8, 4),
+                Content = new HorizontalStackPanel { Spacing = 6, VerticalAlignment = VerticalAlignment.Center, Widgets = { _element, _name } },
+            };
             _forget = new Button { Content = new Label { Text = "×" }, VerticalAlignment = VerticalAlignment.Center };
+            Theme.Current.Apply(card, "row");
+            card.Background = ChipBrush;
+            Theme.Current.Apply(_elementText, "small");
+            Theme.Current.Apply(_name, "row");
             Theme.Current.Apply(_forget, "small");
+            card.Click += (_, _) => screen.ShowSkill(index);
             _forget.Click += (_, _) => screen.RemoveSkill(index);
-            Root = new HorizontalStackPanel { Spacing = 4, Width = 256, Widgets = { _chip.Card, _forget } };
+            Root = new HorizontalStackPanel { Spacing = 4, Width = 256, Widgets = { card, _forget } };
         }
 
         public HorizontalStackPanel Root { get; }
@@ -338,11 +266,15 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>, IRe
         public void Set(SkillMark? skill, bool canAct)
         {
             Root.Visible = skill != null;
-            if (skill != null)
+            if (skill == null)
             {
-                _chip.Set(skill);
-                _forget.Visible = canAct;
+                return;
             }
+
+            _element.Background = Theme.Current.Chip(Portrait.Tint(skill.ElementColor, 0.55f));
+            _elementText.SetRichText(skill.Element);
+            _name.SetRichText(skill.Name);
+            _forget.Visible = canAct;
         }
     }
 }

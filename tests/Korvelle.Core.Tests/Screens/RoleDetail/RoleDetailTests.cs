@@ -129,25 +129,22 @@ public sealed class RoleDetailTests : IDisposable
     }
 
     [Fact]
-    public void The_learning_list_follows_the_character_shown_so_it_never_teaches_the_one_before()
+    public void Showing_another_character_closes_the_learning_list_so_it_never_teaches_the_one_before()
     {
-        Skills(1001, 1002);
+        var learn = (HeadlessSkillLearnScroller)_w.UI.SkillLearnJs;
         var (a, b) = (_w.AddMember(_w.Player, name: "甲"), _w.AddMember(_w.Player, name: "乙"));
-        a.Master = Teacher(1001).RoleId;
-        b.Master = Teacher(1002).RoleId;
         _page.ShowRoleDetail(a);
         _page.ShowCanLearnSkill();
-        Assert.Same(a, _w.Data.CurLearnRole);
+        Assert.Equal((a, true), (learn.Role, learn.IsShown));
 
-        _page.ShowRoleDetail(b);
-        Assert.Same(b, _w.Data.CurLearnRole);
-        Assert.Equal([1002], _page.Page().Learnable!.Select(s => s.Id));
-
-        _w.Data.RoleIndex.Remove(a.RoleId);
         _page.ShowRoleDetail(a);
-        Assert.Null(_page.Page().Learnable);
+        Assert.True(learn.IsShown);
         _page.ShowRoleDetail(b);
-        Assert.Null(_page.Page().Learnable);
+        Assert.False(learn.IsShown);
+
+        _w.Data.RoleIndex.Remove(b.RoleId);
+        _page.ShowCanLearnSkill();
+        Assert.False(learn.IsShown);
     }
 
     [Fact]
@@ -199,14 +196,6 @@ public sealed class RoleDetailTests : IDisposable
         Assert.Equal(opens switch { "equip" => (equip, r, true), "pet" => (pet, r, true), _ => default((object?, Role?, bool)) }, shown);
         Assert.Equal(opens == "store" ? [type] : [], store.Opened);
         Assert.Same(opens == "store" ? r : null, _w.Data.CurEquipChooseRole);
-    }
-
-    // A teacher of the player's sect who knows one skill.
-    private Role Teacher(int skill)
-    {
-        var t = _w.AddMember(_w.Player, name: "师" + skill);
-        t.SkillIds = [skill];
-        return t;
     }
 
     private void Skills(params int[] ids)
