@@ -21,8 +21,7 @@ public sealed class MapScenarioTests(GameFixture game)
             game.Frames(2);
             var month = GlobalData.Instance.CommonInt["month"];
 
-            MapView.Open(game.Main);
-            game.Frames(2);
+            game.Click("Main/TopBar/BtnMap");
 
             Assert.True(game.Find(Map).ActiveInHierarchy());
             Assert.Equal(Korvelle.Screens.Map.NotOpenText, game.LabelText(Map + "/Frame/Note"));

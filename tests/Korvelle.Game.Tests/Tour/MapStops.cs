@@ -7,7 +7,7 @@ namespace Korvelle.Game.Tests.Tour;
 public static class MapStops
 {
     [TourStop("map")]
-    public static void Map(Tour tour) => MapView.Open(tour.Main);
+    public static void Map(Tour tour) => tour.Click("Main/TopBar/BtnMap");
 
     [TourStop("map-tiles")]
     public static void Tiles(Tour tour)
@@ -25,7 +25,7 @@ public static class MapStops
 
         // The map is read when it opens; the world keeps none.
         tour.Data.Maps = maps;
-        MapView.Open(tour.Main);
+        tour.Click("Main/TopBar/BtnMap");
         tour.Data.Maps = null;
         tour.Game.Click(SceneObject.Children(tour.Find("Main/Map/Frame/View/Tiles")).ElementAt(60));
     }
