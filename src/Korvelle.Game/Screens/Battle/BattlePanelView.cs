@@ -21,12 +21,12 @@ public sealed class BattlePanelView : ScreenView<BattlePanel, BattlePanelPage>
 
     private RoleCardView _player = null!;
     private RoleCardView _enemy = null!;
-    private ReportText _reportText = null!;
+    private ReportText? _reportText;
     private IReadOnlyList<string>? _shownReport;
     private bool _toEnd;
 
     /// <summary>The report as drawn, for the scroll tests and the benchmark.</summary>
-    public ReportText ReportText => _reportText;
+    public ReportText? ReportText => _reportText;
 
     public ScrollViewer ReportViewer => _report;
 
@@ -34,8 +34,6 @@ public sealed class BattlePanelView : ScreenView<BattlePanel, BattlePanelPage>
     {
         _player = new RoleCardView(_playerCard);
         _enemy = new RoleCardView(_enemyCard);
-        _reportText = new ReportText("row") { Viewer = _report };
-        _report.Content = _reportText;
         _close.Click += (_, _) => Screen.Hide();
         _player.Button.Click += (_, _) => Screen.ShowRoleInfo(BattlePanel.PlayerSide);
         _enemy.Button.Click += (_, _) => Screen.ShowRoleInfo(2);
@@ -54,8 +52,11 @@ public sealed class BattlePanelView : ScreenView<BattlePanel, BattlePanelPage>
         _enemyHp.SetRichText(page.EnemyHp);
         if (!ReferenceEquals(page.Report, _shownReport))
         {
+            // A new report is a new text: the frame check sees the change and draws it.
             _shownReport = page.Report;
+            _reportText = new ReportText("row") { Viewer = _report };
             _reportText.SetLines(page.Report);
+            _report.Content = _reportText;
             _toEnd = true;
         }
     }
@@ -63,7 +64,7 @@ public sealed class BattlePanelView : ScreenView<BattlePanel, BattlePanelPage>
     // A new report opens at its end, where the outcome is, once it has been laid out at the width it is shown at.
     protected override void Update()
     {
-        if (_toEnd && _reportText.IsLaidOut)
+        if (_toEnd && _reportText?.IsLaidOut == true)
         {
             _toEnd = false;
             _report.ScrollPosition = new Microsoft.Xna.Framework.Point(0, _report.ScrollMaximum.Y);
