@@ -69,6 +69,7 @@ public sealed class Main : Component, IMain, IMainHost
         OnClick("TopBar/BtnSpeed", _controls.ChangeSpeed);
         OnClick("TopBar/BtnClose", _controls.CloseMp);
         OnClick("TopBar/BtnBgm", _controls.SwitchBgm);
+        OnClick("TopBar/BtnMap", () => Open(MainOpeners.Map));
         OnClick("Openers/Files/BtnSave", _controls.SaveGameFile);
         OnClick("Openers/Files/BtnLoad", _controls.LoadGameFile);
         OnClick("Openers/Files/BtnRestart", _controls.Restart);
@@ -279,9 +280,6 @@ public sealed class Main : Component, IMain, IMainHost
     }
 
     private void OnClick(string path, Action action) => ((Button)Child(path)).Click += (_, _) => action();
-
-    /// <summary>The beginner's guide in the long help text.</summary>
-    public void ShowNewGuide() => UI.TipJs.ShowLongTip(MainTexts.NewGuide);
 
     /// <summary>Plays the music or shows the music-off mark, as the saved switch says (on for a first install).</summary>
     public void ApplyMusicSwitch()

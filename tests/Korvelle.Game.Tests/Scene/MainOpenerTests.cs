@@ -8,18 +8,17 @@ namespace Korvelle.Game.Tests.Scene;
 public sealed class MainOpenerTests(GameFixture game)
 {
     [Fact]
-    public void An_opener_whose_screen_is_not_built_shows_the_titled_stand_in_which_its_close_button_closes()
+    public void The_map_button_opens_the_stand_in_titled_map_which_its_close_button_closes()
     {
-        game.KeepScreenshotOnFailure(nameof(An_opener_whose_screen_is_not_built_shows_the_titled_stand_in_which_its_close_button_closes), () =>
+        game.KeepScreenshotOnFailure(nameof(The_map_button_opens_the_stand_in_titled_map_which_its_close_button_closes), () =>
         {
             Begin();
-            var unbuilt = MainOpeners.Captions.First(c => !MainOpeners.All.ContainsKey(c));
+            Assert.False(MainOpeners.All.ContainsKey(MainOpeners.Map), "the map has an opener now: test that instead");
 
-            game.Main.Open(unbuilt);
-            game.Frames(2);
+            game.Click("Main/TopBar/BtnMap");
 
             Assert.True(game.Find("Main/Placeholder").ActiveInHierarchy());
-            Assert.Equal(unbuilt, game.LabelText("Main/Placeholder/Panel/Title"));
+            Assert.Equal("地图", game.LabelText("Main/Placeholder/Panel/Title"));
             game.Click("Main/Placeholder/Panel/BtnClose");
             Assert.False(game.Find("Main/Placeholder").ActiveInHierarchy());
         });
