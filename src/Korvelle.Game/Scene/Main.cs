@@ -38,6 +38,8 @@ public sealed class Main : Component, IMain, IMainHost
     private MainControls _controls = null!;
     private bool? _shownStopped;
     private KeyboardState _keys;
+    // The game data could not be loaded: the screen shows only what went wrong, and no play begins.
+    private bool _halted;
 
     /// <summary>Replaces the real keyboard; tests use it to press keys.</summary>
     public static Func<KeyboardState>? KeyboardOverride { get; set; }
@@ -92,7 +94,11 @@ public sealed class Main : Component, IMain, IMainHost
     protected override void Start()
     {
         UI.MainJs = this;
-        Data.LoadResources();
+        if (!ContentLoads())
+        {
+            return;
+        }
+
         btnShowTest.SetActive(false);
         if (Singleton<GlobalSave>.Instance.LoadGame(""))
         {
@@ -108,6 +114,11 @@ public sealed class Main : Component, IMain, IMainHost
 
     protected override void FixedUpdate()
     {
+        if (_halted)
+        {
+            return;
+        }
+
         _clock.FixedStep(Scene.FixedStep);
         // Autosaves are written on a worker; one that failed is told as soon as it is done.
         Singleton<GlobalSave>.Instance.ReportAutosaves();
@@ -116,6 +127,11 @@ public sealed class Main : Component, IMain, IMainHost
     // A panel shown while a pop-up is open comes to the front of the main screen; the pop-up stays above it.
     protected override void Update()
     {
+        if (_halted)
+        {
+            return;
+        }
+
         if (_shownStopped != Data.StopTime)
         {
             _controls.Sync();
@@ -131,9 +147,36 @@ public sealed class Main : Component, IMain, IMainHost
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused)
+        if (paused && !_halted)
         {
             Singleton<GlobalSave>.Instance.SaveGame();
+        }
+    }
+
+    // Faulty game data is said once, in plain words naming the file, over an empty screen; the pop-up layer needs
+    // no game data, the rest of the screen does.
+    private bool ContentLoads()
+    {
+        try
+        {
+            Data.LoadResources();
+            return true;
+        }
+        catch (ContentException e)
+        {
+            GameLog.Error(e.Message);
+            _halted = true;
+            foreach (var part in SceneObject.Children().ToList())
+            {
+                part.SetActive(false);
+            }
+
+            var tips = LoadPartView("Tip").GetComponent<TipsView>()
+                ?? throw new InvalidDataException("The screen part \"Tip\" has no TipsView component");
+            UI.RegisterTips(tips.Screen);
+            var more = e.Problems.Count > 1 ? $"（另有 {e.Problems.Count - 1} 处）" : "";
+            UI.TipJs.ShowAlert(PlainText.Escape($"游戏数据「{e.Problems[0].File}」有误或缺失{more}，游戏无法开始。请重新安装游戏；详情已写入日志。"));
+            return false;
         }
     }
 

@@ -102,6 +102,25 @@ public class ContentRuleTests
         Assert.Empty(ContentCheck.Run(folder.Path));
     }
 
+    // The pet copies its master's attack and health, so its own trait must act through the battle; a lent trait acts
+    // on the master unless it is read only when a character is made.
+    [Theory]
+    [InlineData("features", 309, null)]
+    [InlineData("features", 101, "trait 't' (6101) carries 101, which the rules never read for the pet")]
+    [InlineData("features", 348, "trait 't' (6101) carries 348, which the rules never read for the pet")]
+    [InlineData("extFeatures", 101, null)]
+    [InlineData("extFeatures", 213, "trait 't' (6101) carries 213, which the rules never read for its master")]
+    public void APetTraitCarriesOnlyWhatTheRulesReadForItsHolder(string list, int type, string? expected)
+    {
+        using var folder = new ContentFolder()
+            .With("RoleFeature/t.json", $$"""{ "index": 6101, "ItemRarity": 3, "canGet": false, "Attribute": [ { "type": {{type}}, "operatorStr": "乘", "value": 1.1 } ] }""")
+            .With("RolePetData/p.json", $$"""{ "index": 1001, "petAttr": [ { "rarity": 1, "{{list}}": [ 6101 ] } ] }""");
+
+        var problems = ContentCheck.Run(folder.Path).Select(p => p.ToString());
+
+        Assert.Equal(expected == null ? [] : [$"RolePetData/p.json, asset 'p' (1001), field petAttr[0].{list}[0]: {expected}"], problems);
+    }
+
     [Fact]
     public void APassiveSkillCannotReplaceTheBasicAttack()
     {
