@@ -29,6 +29,13 @@ public abstract class WindowBench
         Game.PointerOverride = () => _pointer;
         Frames(3);
         Click("Main/NewGame/BtnBegin");
+        Frames(2);
+        // A first install greets the player with a tip over the main screen; the player closes it.
+        if (Game.Scene.Root.Find("Main/FirstRunTip") is { Visible: true })
+        {
+            Click("Main/FirstRunTip/Panel/BtnClose");
+        }
+
         Frames(60);
     }
 
@@ -60,7 +67,14 @@ public abstract class WindowBench
 
     public sealed class OneRendererThread : ManualConfig
     {
-        public OneRendererThread() =>
-            AddJob(Job.Default.WithEnvironmentVariables(new EnvironmentVariable("LP_NUM_THREADS", "1")));
+        public OneRendererThread() => AddJob(OneThread);
     }
+
+    /// <summary>For benchmarks whose one call is a whole run that times itself: a few calls, each once.</summary>
+    public sealed class FrameRuns : ManualConfig
+    {
+        public FrameRuns() => AddJob(OneThread.WithWarmupCount(1).WithIterationCount(5).WithInvocationCount(1).WithUnrollFactor(1));
+    }
+
+    private static Job OneThread => Job.Default.WithEnvironmentVariables(new EnvironmentVariable("LP_NUM_THREADS", "1"));
 }

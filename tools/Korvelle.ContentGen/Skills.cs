@@ -177,6 +177,19 @@ public static class Skills
         yield return Hidden(D(510, "妖嚎", SkillElement.无, 1.2f, 20, 4, "凄厉妖嚎令敌人气力衰竭。", Hit(虚弱, 0.3f)));
         yield return Hidden(Heal(511, "舔舐伤口", SkillElement.无, 1.0f, 24, 4, "舔舐伤口，慢慢恢复。"));
         yield return Hidden(Shield(512, "缩壳", SkillElement.土, 1.8f, 24, 3, "缩入甲壳之中。"));
+        yield return Hidden(D(514, "鳞粉", SkillElement.风, 1.3f, 16, 4, "振翅洒下幻光鳞粉，吸入者心神恍惚。", Hit(混乱, 0.15f)));
+        yield return Hidden(D(515, "毒触", SkillElement.水, 1.3f, 16, 4, "垂落的触须缠上敌身，刺得经脉酥麻。", Hit(麻痹, 0.2f)));
+        yield return Hidden(D(516, "吐丝", SkillElement.风, 1.2f, 18, 4, "吐出坚韧的蛛丝缠住敌人，令其举步维艰。", Hit(迟缓, 0.3f)));
+        yield return Hidden(Buff(517, "清鸣", SkillElement.风, 26, 3, "引颈清鸣，灵气随鸣声回流周身。", Hit(回春, 1)));
+        yield return Hidden(D(518, "蛮冲", SkillElement.土, 1.5f, 18, 5, "低头猛冲，撞得敌人站立不稳。", Hit(眩晕, 0.1f)));
+        yield return Hidden(D(519, "毒刺", SkillElement.风, 1.2f, 16, 4, "尾刺蛰入皮肉，毒性随之发作。", Hit(中毒, 0.3f)));
+        yield return Hidden(D(521, "摆尾", SkillElement.水, 1.4f, 14, 3, "长尾猛然一甩，卷起一道水浪拍向敌人。"));
+        yield return Hidden(Shield(522, "结茧", SkillElement.水, 1.8f, 24, 3, "吐丝结成冰茧，将周身护住。"));
+        yield return Hidden(Shield(523, "岩躯", SkillElement.土, 1.8f, 24, 3, "周身岩石层层合拢，化作坚壁。"));
+        yield return Hidden(D(524, "幽光", SkillElement.水, 1.2f, 16, 4, "周身幽光骤然大放，晃得敌人睁不开眼。", Hit(致盲, 0.3f)));
+        yield return Hidden(D(525, "岩拳", SkillElement.土, 1.6f, 18, 6, "巨石之拳当头砸下。", Hit(眩晕, 0.1f)));
+        yield return Hidden(D(526, "毒涎", SkillElement.水, 1.2f, 16, 4, "喷出一口腥臭的毒涎。", Hit(中毒, 0.3f)));
+        yield return Hidden(Combo(D(527, "群袭", SkillElement.无, 1.0f, 14, 3, "同类成群扑上，攻势接连不断。"), 3, 0.6f, 1.1f));
         yield return Hidden(D(魔气, "魔气侵蚀", SkillElement.无, 0.6f, 0, 0, "一缕魔气随攻势侵入敌人经脉。", Hit(魔蚀, 0.5f)));
         yield return Hidden(D(飞剑, "飞剑", SkillElement.无, 0.8f, 0, 0, "一道飞剑随攻势而出。"));
 

@@ -9,18 +9,17 @@ public class BattleExtLog
     /// <summary>The type of the fragments that battle states write.</summary>
     public const int StateTypeId = 99999;
 
-    // The text, or its parts until it is first read: most fragments are never read unless the fight is shown.
+    // The text, or its parts until it is first read: most fragments are never read unless the fight is shown. A
+    // fragment of parts has its head and tail, and between them a text, or (without one) its value.
     private string? _des;
     private readonly string _head = "";
     private readonly string? _middle;
-    private readonly long _number;
-    private readonly bool _isNumber;
     private readonly string _tail = "";
 
     /// <summary>Rich text, possibly holding the name placeholders.</summary>
     public string Des
     {
-        get => _des ??= _isNumber ? _head + _number + _tail : _head + _middle + _tail;
+        get => _des ??= _middle != null ? _head + _middle + _tail : _head + Value + _tail;
         set => _des = value;
     }
 
@@ -41,17 +40,17 @@ public class BattleExtLog
     }
 
     /// <summary>A fragment of three texts, put together when it is first read.</summary>
-    internal BattleExtLog(string head, string middle, string tail, int stateId, int type, int value)
+    internal BattleExtLog(string head, string? middle, string tail, int stateId, int type, int value)
         : this(null!, stateId, type, value)
     {
-        (_head, _middle, _tail) = (head, middle, tail);
+        (_head, _middle, _tail) = (head, middle ?? "", tail);
     }
 
-    /// <summary>A fragment of a text, a number and a text, put together when it is first read.</summary>
-    internal BattleExtLog(string head, long number, string tail, int stateId, int type, int value)
+    /// <summary>A fragment of a text, its value and a text, put together when it is first read.</summary>
+    internal BattleExtLog(string head, string tail, int stateId, int type, int value)
         : this(null!, stateId, type, value)
     {
-        (_head, _number, _tail, _isNumber) = (head, number, tail, true);
+        (_head, _tail) = (head, tail);
     }
 
     /// <summary>Writes the text into a report without putting it together first.</summary>
@@ -64,13 +63,13 @@ public class BattleExtLog
         }
 
         text.Append(_head);
-        if (_isNumber)
-        {
-            text.Append(_number);
-        }
-        else if (_middle != null)
+        if (_middle != null)
         {
             text.Append(_middle);
+        }
+        else
+        {
+            text.Append(Value);
         }
 
         text.Append(_tail);

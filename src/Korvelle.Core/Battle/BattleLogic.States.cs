@@ -28,12 +28,12 @@ public partial class BattleLogic
             if (origin != target && GameRandom.Rf(0, 1) < CommonFuc.SetBaseStateAttrUp(319, 0, target))
             {
                 AddState(origin, origin, state);
-                log.AddExtLog(",受到<color=#c77eb5>状态反转</color>:被附加了<color=red>", state.stateName, "</color>", BattleExtLog.StateTypeId, 0, state.index);
+                log.AddExtLog(",受到<color=#c77eb5>状态反转</color>:被附加了<color=red>", state.stateName, "</color>", BattleExtLog.StateTypeId, state.index);
             }
             else
             {
                 AddState(target, origin, state);
-                log.AddExtLog(",", state.battleLog, "", BattleExtLog.StateTypeId, 0, state.index);
+                log.AddExtLog(",", state.battleLog, "", BattleExtLog.StateTypeId, state.index);
             }
         }
 
@@ -48,7 +48,7 @@ public partial class BattleLogic
             {
                 state.CurDuration = state.duration;
                 AddState(origin, target, state);
-                log.AddExtLog(",被<color=red>对方</color>附加了<color=red>", state.stateName, "</color>", BattleExtLog.StateTypeId, 0, state.index);
+                log.AddExtLog(",被<color=red>对方</color>附加了<color=red>", state.stateName, "</color>", BattleExtLog.StateTypeId, state.index);
             }
         }
 
@@ -58,7 +58,7 @@ public partial class BattleLogic
             {
                 state.CurDuration = state.duration;
                 AddState(origin, origin, state);
-                log.AddExtLog(",使自身附加了<color=blue>", state.stateName, "</color>", BattleExtLog.StateTypeId, 0, state.index);
+                log.AddExtLog(",使自身附加了<color=blue>", state.stateName, "</color>", BattleExtLog.StateTypeId, state.index);
             }
         }
     }

@@ -61,7 +61,7 @@ public class BattleSkillLog
     private List<BattleExtLog>? _extLogs;
 
     /// <summary>The record's text fragments, in the order they were added.</summary>
-    public List<BattleExtLog> ExtLogs => _extLogs ??= [];
+    public List<BattleExtLog> ExtLogs => _extLogs ??= new List<BattleExtLog>(2);
 
     /// <summary>The fragments for reading: the same list, or an empty one without making it.</summary>
     internal List<BattleExtLog> Fragments => _extLogs ?? NoFragments;
@@ -72,10 +72,10 @@ public class BattleSkillLog
         ExtLogs.Add(new BattleExtLog(des, stateId, type, value));
 
     /// <summary>Adds the fragment <paramref name="head"/> + <paramref name="middle"/> + <paramref name="tail"/>.</summary>
-    internal void AddExtLog(string head, string middle, string tail, int type, int value = 0, int stateId = 0) =>
-        ExtLogs.Add(new BattleExtLog(head, middle, tail, stateId, type, value));
+    internal void AddExtLog(string head, string? middle, string tail, int type, int stateId = 0) =>
+        ExtLogs.Add(new BattleExtLog(head, middle, tail, stateId, type, 0));
 
-    /// <summary>Adds the fragment <paramref name="head"/> + <paramref name="number"/> + <paramref name="tail"/>.</summary>
-    internal void AddExtLog(string head, long number, string tail, int type, int value = 0, int stateId = 0) =>
-        ExtLogs.Add(new BattleExtLog(head, number, tail, stateId, type, value));
+    /// <summary>Adds the fragment <paramref name="head"/> + <paramref name="value"/> + <paramref name="tail"/>.</summary>
+    internal void AddExtLog(string head, int value, string tail, int type) =>
+        ExtLogs.Add(new BattleExtLog(head, tail, 0, type, value));
 }

@@ -135,7 +135,7 @@ public partial class BattleSystem
             // Evading heals against the character's full health, which may lie above the unit's battle maximum.
             int full = target.Soul.GetHp();
             int n = NumberConvert.ToInt(share * full);
-            log.AddExtLog("并回复<color=green>", n, "</color>生命", 320, n);
+            log.AddExtLog("并回复<color=green>", n, "</color>生命", 320);
             target.CurrentHp = (int)Math.Min((long)target.CurrentHp + n, full);
         }
 
@@ -260,7 +260,7 @@ public partial class BattleSystem
             int n = NumberConvert.ToInt(g * dealt);
             if (n > 0)
             {
-                log.AddExtLog(",吸取了<color=green>", n, "</color>生命", 310, n);
+                log.AddExtLog(",吸取了<color=green>", n, "</color>生命", 310);
             }
 
             origin.TakeDamage(-n);
@@ -275,7 +275,7 @@ public partial class BattleSystem
         {
             n = Math.Min(Math.Min(n, target.MaxHp), origin.CurrentHp);
             origin.TakeDamage(n);
-            log.AddExtLog(",受到<color=red>", n, "</color>反弹伤害", 311, n);
+            log.AddExtLog(",受到<color=red>", n, "</color>反弹伤害", 311);
         }
     }
 

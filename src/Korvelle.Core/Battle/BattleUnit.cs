@@ -266,7 +266,14 @@ public class BattleUnit
 
         var features = Singleton<GlobalData>.Instance.PreloadFeature;
         var lists = new List<List<AttachSkill>>();
-        lists.AddRange(BattleSkills.Where(s => s.IsPassive).Select(s => s.BaseInfo.attachSkills));
+        foreach (var skill in BattleSkills)
+        {
+            if (skill.IsPassive)
+            {
+                lists.Add(skill.BaseInfo.attachSkills);
+            }
+        }
+
         foreach (int id in (int[])[.. Soul.FeatureIds, Soul.GongFaId])
         {
             if (features.TryGetValue(id, out var feature))

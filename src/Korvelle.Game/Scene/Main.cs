@@ -3,6 +3,7 @@ using Korvelle.Core.UI;
 using Korvelle.Engine;
 using Korvelle.Screens;
 using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.TextureAtlases;
 using Myra.Graphics2D.UI;
 
 namespace Korvelle.Game;
@@ -37,12 +38,17 @@ public sealed class Main : Component, IMain, IMainHost
     private MainControls _controls = null!;
     private bool? _shownStopped;
     private KeyboardState _keys;
+    // The game data could not be loaded: the screen shows only what went wrong, and no play begins.
+    private bool _halted;
 
     /// <summary>Replaces the real keyboard; tests use it to press keys.</summary>
     public static Func<KeyboardState>? KeyboardOverride { get; set; }
 
     /// <summary>The pause, speed, save, load, restart, gate and music controls.</summary>
     public MainControls Controls => _controls;
+    // The main screen below the top bar, which a management panel covers whole while it is open.
+    private Widget[] _desk = [];
+
     // The panels made under the main screen, in the order made; the top-most shown one is the last shown sibling.
     private readonly List<Widget> _panels = [];
 
@@ -63,12 +69,14 @@ public sealed class Main : Component, IMain, IMainHost
         _clock = new MonthClock(new MonthJobs(routine => StartRoutine(routine)), _topBar);
         textBegin = (Label)Child("TopBar/BtnBegin/TextBegin");
         textSpeed = (Label)Child("TopBar/BtnSpeed/TextSpeed");
+        _desk = [Child("Openers"), Child("LogPanel"), Child("EventPanel")];
         _controls = new MainControls(this);
         _controls.Changed += _ => ShowCaptions();
         OnClick("TopBar/BtnBegin", _controls.ChangeTimeStatus);
         OnClick("TopBar/BtnSpeed", _controls.ChangeSpeed);
         OnClick("TopBar/BtnClose", _controls.CloseMp);
         OnClick("TopBar/BtnBgm", _controls.SwitchBgm);
+        OnClick("TopBar/BtnMap", () => Open(MainOpeners.Map));
         OnClick("Openers/Files/BtnSave", _controls.SaveGameFile);
         OnClick("Openers/Files/BtnLoad", _controls.LoadGameFile);
         OnClick("Openers/Files/BtnRestart", _controls.Restart);
@@ -86,7 +94,11 @@ public sealed class Main : Component, IMain, IMainHost
     protected override void Start()
     {
         UI.MainJs = this;
-        Data.LoadResources();
+        if (!ContentLoads())
+        {
+            return;
+        }
+
         btnShowTest.SetActive(false);
         if (Singleton<GlobalSave>.Instance.LoadGame(""))
         {
@@ -102,6 +114,11 @@ public sealed class Main : Component, IMain, IMainHost
 
     protected override void FixedUpdate()
     {
+        if (_halted)
+        {
+            return;
+        }
+
         _clock.FixedStep(Scene.FixedStep);
         // Autosaves are written on a worker; one that failed is told as soon as it is done.
         Singleton<GlobalSave>.Instance.ReportAutosaves();
@@ -110,12 +127,18 @@ public sealed class Main : Component, IMain, IMainHost
     // A panel shown while a pop-up is open comes to the front of the main screen; the pop-up stays above it.
     protected override void Update()
     {
+        if (_halted)
+        {
+            return;
+        }
+
         if (_shownStopped != Data.StopTime)
         {
             _controls.Sync();
         }
 
         ReadKeys();
+        HideCoveredDesk();
         if (_tips is { } tips && tips.Visible && SceneObject.Children().LastOrDefault(w => w.Visible && _panels.Contains(w)) != tips)
         {
             tips.BringToFront();
@@ -124,9 +147,36 @@ public sealed class Main : Component, IMain, IMainHost
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused)
+        if (paused && !_halted)
         {
             Singleton<GlobalSave>.Instance.SaveGame();
+        }
+    }
+
+    // Faulty game data is said once, in plain words naming the file, over an empty screen; the pop-up layer needs
+    // no game data, the rest of the screen does.
+    private bool ContentLoads()
+    {
+        try
+        {
+            Data.LoadResources();
+            return true;
+        }
+        catch (ContentException e)
+        {
+            GameLog.Error(e.Message);
+            _halted = true;
+            foreach (var part in SceneObject.Children().ToList())
+            {
+                part.SetActive(false);
+            }
+
+            var tips = LoadPartView("Tip").GetComponent<TipsView>()
+                ?? throw new InvalidDataException("The screen part \"Tip\" has no TipsView component");
+            UI.RegisterTips(tips.Screen);
+            var more = e.Problems.Count > 1 ? $"（另有 {e.Problems.Count - 1} 处）" : "";
+            UI.TipJs.ShowAlert(PlainText.Escape($"游戏数据「{e.Problems[0].File}」有误或缺失{more}，游戏无法开始。请重新安装游戏；详情已写入日志。"));
+            return false;
         }
     }
 
@@ -271,6 +321,46 @@ public sealed class Main : Component, IMain, IMainHost
         }
     }
 
+    // What an open panel covers whole is not drawn (nor laid out): on the software renderer the desk behind a panel
+    // costs as much as the panel. Pop-ups and dialogs over a dimmed desk leave it in view.
+    private void HideCoveredDesk()
+    {
+        var covered = ShownPanels.Any(panel => panel != _tips && Covers(panel, 0));
+        foreach (var part in _desk)
+        {
+            part.SetActive(!covered);
+        }
+    }
+
+    // A framed (opaque) panel near the top of the part whose outline holds every part of the desk.
+    private bool Covers(Widget widget, int depth)
+    {
+        if (!widget.Visible || depth > 3)
+        {
+            return false;
+        }
+
+        if (widget.Background is NinePatchRegion)
+        {
+            var outline = Outline(widget);
+            if (_desk.All(part => outline.Contains(Outline(part))))
+            {
+                return true;
+            }
+        }
+
+        return widget.Children().Any(child => Covers(child, depth + 1));
+    }
+
+    // Where a widget and its frame are drawn in the window: its content with the padding round it.
+    private static Microsoft.Xna.Framework.Rectangle Outline(Widget widget)
+    {
+        var (pad, content) = (widget.Padding, widget.ActualBounds);
+        var from = widget.ToGlobal(new Microsoft.Xna.Framework.Point(content.X - pad.Left, content.Y - pad.Top));
+        var to = widget.ToGlobal(new Microsoft.Xna.Framework.Point(content.Right + pad.Right, content.Bottom + pad.Bottom));
+        return new Microsoft.Xna.Framework.Rectangle(from.X, from.Y, to.X - from.X, to.Y - from.Y);
+    }
+
     private void ShowCaptions()
     {
         _shownStopped = Data.StopTime;
@@ -279,9 +369,6 @@ public sealed class Main : Component, IMain, IMainHost
     }
 
     private void OnClick(string path, Action action) => ((Button)Child(path)).Click += (_, _) => action();
-
-    /// <summary>The beginner's guide in the long help text.</summary>
-    public void ShowNewGuide() => UI.TipJs.ShowLongTip(MainTexts.NewGuide);
 
     /// <summary>Plays the music or shows the music-off mark, as the saved switch says (on for a first install).</summary>
     public void ApplyMusicSwitch()

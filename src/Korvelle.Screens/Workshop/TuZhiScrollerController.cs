@@ -37,11 +37,8 @@ public sealed class TuZhiScrollerController
     /// <summary>Every blueprint group whose required house level is reached, in the groups' order.</summary>
     public static List<int> GetTuzhiList(ProduceType type)
     {
-        var (groups, house) = type == ProduceType.炼丹
-            ? (Data.CommonSave.DanTuZhiIdList, BuildingType.炼丹)
-            : (Data.CommonSave.EquipTuZhiIdList, BuildingType.炼器);
-        int lv = Data.CommonSave.BuildingLv[house];
-        return groups.Where(g => g.Key <= lv).SelectMany(g => g.Value).ToList();
+        var ui = Singleton<GlobalUI>.Instance;
+        return (type == ProduceType.炼丹 ? (Workshop)ui.LianDanJs : ui.LianQiJs).UnlockedTuZhi();
     }
 
     /// <summary>The rows as the workshop shows them now.</summary>

@@ -91,6 +91,15 @@ public abstract class WorkshopUI : BaseUI<WorkshopPage>, IWorkshopView
     /// <summary>The cancel button of queue row <paramref name="row"/>.</summary>
     public void Cancel(int row) => _queue.Cancel(Shop, row);
 
+    /// <summary>The item button of blueprint row <paramref name="row"/>: the preview of the equipment it makes; pills have none.</summary>
+    public void ShowItem(int row)
+    {
+        if (row >= 0 && row < _page.TuZhi.Count && _page.TuZhi[row].CanShowItem)
+        {
+            UI.EquipJs.ShowEquip(Data.PreloadEquip[_page.TuZhi[row].Id]);
+        }
+    }
+
     /// <summary>Abandons the recipe in work; the material put in is lost.</summary>
     public void GiveUp() => Shop.GiveUp();
 

@@ -28,6 +28,8 @@ public class ContentRuleTests
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "weight": -1 } ] } ] }""", "negative weight" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "领悟技能", "extDes": "%name%灵光一闪，" } ] } ] }""", "names them twice" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "次级事件", "commonIndex": 400001 } ] } ] }""", "no follow-up EventData with index 400001" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "属性" } ] } ] }""", "0 raises one at random whatever its text says" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "属性", "commonIndex": 1, "extDes": "%name%日日挥锄，" } ] } ] }""", "names them twice" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "needBattle": true, "roleDataId": 30001 } ] }""", "no RoleData with index 30001" },
         { "ConsumableItemData/c.json", """{ "index": 4101, "consumableType": "其他", "effects": [ { "type": "寿命", "value": 10 } ] }""", "needs a disciple" },
         { "ConsumableItemData/c.json", """{ "index": 1605, "effects": [ { "type": "血脉浓度", "value": 5 }, { "type": "获得特性", "value": 2002 } ] }""", "more than one effect that can fail" },
@@ -100,6 +102,25 @@ public class ContentRuleTests
             .With("RoleFeature/f.json", """{ "index": 9108, "ItemRarity": 1, "canGet": false, "attachSkills": [ { "skill": 513, "rate": 0.05 } ], "StateRate": [ { "State": 1, "rate": 0.04 } ] }""");
 
         Assert.Empty(ContentCheck.Run(folder.Path));
+    }
+
+    // The pet copies its master's attack and health, so its own trait must act through the battle; a lent trait acts
+    // on the master unless it is read only when a character is made.
+    [Theory]
+    [InlineData("features", 309, null)]
+    [InlineData("features", 101, "trait 't' (6101) carries 101, which the rules never read for the pet")]
+    [InlineData("features", 348, "trait 't' (6101) carries 348, which the rules never read for the pet")]
+    [InlineData("extFeatures", 101, null)]
+    [InlineData("extFeatures", 213, "trait 't' (6101) carries 213, which the rules never read for its master")]
+    public void APetTraitCarriesOnlyWhatTheRulesReadForItsHolder(string list, int type, string? expected)
+    {
+        using var folder = new ContentFolder()
+            .With("RoleFeature/t.json", $$"""{ "index": 6101, "ItemRarity": 3, "canGet": false, "Attribute": [ { "type": {{type}}, "operatorStr": "乘", "value": 1.1 } ] }""")
+            .With("RolePetData/p.json", $$"""{ "index": 1001, "petAttr": [ { "rarity": 1, "{{list}}": [ 6101 ] } ] }""");
+
+        var problems = ContentCheck.Run(folder.Path).Select(p => p.ToString());
+
+        Assert.Equal(expected == null ? [] : [$"RolePetData/p.json, asset 'p' (1001), field petAttr[0].{list}[0]: {expected}"], problems);
     }
 
     [Fact]

@@ -57,9 +57,9 @@ public class AssetLoaderTests
         Assert.Same(skill, content.PreloadEquip[3101].attachSkills[0].skill);
 
         var grade = content.PreloadPet[5001].petAttr[0];
-        Assert.Same(content.PreloadFeature[2002], grade.features[0]);
+        Assert.Same(content.PreloadFeature[99000], grade.features[0]);
         Assert.Same(skill, grade.skills[0]);
-        Assert.Same(content.PreloadFeature[99000], grade.extFeatures[0]);
+        Assert.Same(content.PreloadFeature[2002], grade.extFeatures[0]);
 
         var boss = content.PreloadRole[99900];
         Assert.Same(content.PreloadFeature[2002], boss.features[0]);

@@ -17,6 +17,8 @@ public class LongRunTests : WorldTest
             Assert.True(summary.Failures.Count == 0, string.Join("\n", summary.Failures));
             Assert.Equal(80, summary.Saves);
             Assert.True(summary.Alive > 8);
+            // The player keeps both workshops at work, and their goods reach the storehouse.
+            Assert.True(summary.Produced > 0, summary.Line());
         }
         finally
         {

@@ -19,7 +19,6 @@ public static class MainStops
     [TourStop("main-opener-世界")] public static void World(Tour tour) => Opener(tour, "BtnWorld");
     [TourStop("main-opener-姻缘")] public static void Marriage(Tour tour) => Opener(tour, "BtnMarry");
     [TourStop("main-opener-师徒")] public static void Masters(Tour tour) => Opener(tour, "BtnMaster");
-    [TourStop("main-opener-攻略")] public static void Guides(Tour tour) => Opener(tour, "BtnGuide");
 
     private static void Opener(Tour tour, string button) => tour.Click("Main/Openers/" + button);
 }

@@ -29,7 +29,11 @@ public static class PopUpStops
     }
 
     [TourStop("popup-long-tip")]
-    public static void LongTip(Tour tour) => tour.Main.ShowNewGuide();
+    public static void LongTip(Tour tour)
+    {
+        tour.Click("Main/Openers/BtnGuide");
+        tour.Click("Main/Guide/Frame/BtnNewGuide");
+    }
 
     [TourStop("popup-card-trait")]
     public static void TraitCard(Tour tour) => Tips.ShowFeature(Strongest(tour, r => r.FeatureIds.Count > 0).FeatureIds[0]);

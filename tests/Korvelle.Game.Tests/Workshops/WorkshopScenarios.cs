@@ -61,7 +61,7 @@ public sealed class WorkshopScenarios(GameFixture game)
             var recipes = List("Main/LianDan/Frame/TuZhi/TuZhiList");
             Assert.True(recipes.NumberOfCells > 0);
             var pill = Data.CommonSave.DanTuZhiIdList[1][0];
-            game.Click(MemberListScenarios.Cell(recipes, 0, "BtnAdd"));
+            game.Click(MemberListScenarios.Cell(recipes, 0, "Buttons/BtnAdd"));
             Assert.Equal([pill], Data.CommonSave.LianDanList);
             Assert.Equal(1, List("Main/LianDan/Frame/Queue/QueueList").NumberOfCells);
 
@@ -88,8 +88,8 @@ public sealed class WorkshopScenarios(GameFixture game)
             NewGame();
             game.Click("Main/Openers/BtnLianQi");
             var recipes = List("Main/LianQi/Frame/TuZhi/TuZhiList");
-            game.Click(MemberListScenarios.Cell(recipes, 1, "BtnAdd"));
-            game.Click(MemberListScenarios.Cell(recipes, 2, "BtnAdd"));
+            game.Click(MemberListScenarios.Cell(recipes, 1, "Buttons/BtnAdd"));
+            game.Click(MemberListScenarios.Cell(recipes, 2, "Buttons/BtnAdd"));
             var queue = List("Main/LianQi/Frame/Queue/QueueList");
             Assert.Equal(2, queue.NumberOfCells);
             Assert.Equal("剩余数量：2", game.LabelText("Main/LianQi/Frame/Queue/TextCount"));

@@ -10,11 +10,14 @@ public sealed class RunSummary
     public int Sects;
     public int EventsAnswered;
     public int Saves;
+    public int Produced;
+    public int TechniqueRises;
     public List<string> Failures { get; } = [];
 
     public string Line() =>
         $"seed {Seed}: {Years} years, {Alive} characters alive, {Gone} dead or gone, {Sects} sects, " +
-        $"{EventsAnswered} events answered, {Saves} saves, {Failures.Count} failures";
+        $"{EventsAnswered} events answered, {Produced} goods produced, {TechniqueRises} technique rises, {Saves} saves, " +
+        $"{Failures.Count} failures";
 }
 
 /// <summary>How a long run is set up: the seed, the years, and where the content and the saves live.</summary>

@@ -9,7 +9,8 @@ namespace Korvelle.Core.LongRun;
 /// One headless game: a new world, then month after month through the real schedule. The autosave of every
 /// third month is read straight back and must describe the same world; the checks run after every month.
 /// The player answers each new event with one of its options and every pop-up with its first choice, takes
-/// recruits while there is room and marries off a couple a year. The run plays in the current game session and
+/// recruits while there is room and marries off a couple a year, keeps the forge, the alchemy room and the research
+/// staffed and both queues filled. The run plays in the current game session and
 /// leaves its world there; a caller whose own game matters runs it in a session of its own.
 /// </summary>
 public sealed class WorldRun(RunOptions options)
@@ -69,6 +70,7 @@ public sealed class WorldRun(RunOptions options)
         dialog.View = new UnseenDialog();
         UI.BattlePanelJs = new UnseenBattlePanel();
         UI.StoreHouseJs.View = new UnseenStoreHouse();
+        UI.LogScrollerJs.RowsChanged += CountProduction;
 
         var clock = new MonthClock(new MonthJobs(RunRoutine), new SavingTopBar(this));
         for (int i = 0; i < options.Years * 12 && _summary.Failures.Count == 0; i++)
@@ -79,6 +81,8 @@ public sealed class WorldRun(RunOptions options)
             _summary.EventsAnswered += _open.Count(e => !Data.CurrentEvents.Contains(e));
             AnswerLikeAPlayer(dialog);
             if (i % 12 == 0) GrowTheSect();
+            if (i % 12 == 0) StaffTheWorkshops();
+            KeepTheWorkshopsBusy(i);
             WorldChecks.Run(_summary.Failures, Data.CommonInt[GlobalData.CommonIntMonth]);
         }
     }
@@ -112,6 +116,64 @@ public sealed class WorldRun(RunOptions options)
         if (man == null || woman == null) return;
         man.Spouse = woman.RoleId;
         woman.Spouse = man.RoleId;
+    }
+
+    /// <summary>Successes of the workshops and rises of the technique, read from the main log as they are posted.</summary>
+    void CountProduction()
+    {
+        var rows = UI.LogScrollerJs.Rows;
+        if (rows.Count == 0 || rows[^1] is not { LogType: MainLogType.生产, Log: { } line }) return;
+        if (line.StartsWith("成功炼制了", StringComparison.Ordinal)) _summary.Produced++;
+        else if (line == "门派功法等级提升") _summary.TechniqueRises++;
+    }
+
+    // The crews a player keeps: two at each workshop, four at the slower research.
+    const int WorkshopCrew = 2;
+    const int ResearchCrew = 4;
+
+    /// <summary>
+    /// Once a year the player sets the strongest members as the elders of a workshop left without one and tops each
+    /// crew up to its size from the members out gathering, through the pickers of the panels.
+    /// </summary>
+    static void StaffTheWorkshops()
+    {
+        var player = Data.GetPlayerMenPai();
+        var members = player.GetSortMemberList(0).OrderByDescending(r => r.Lv).ToList();
+        if (members.Count == 0) return;
+        if (!Data.RoleIndex.ContainsKey(player.LianQiZhangLaoId)) UI.LianQiJs.PickZhangLao(members[0]);
+        if (!Data.RoleIndex.ContainsKey(player.LianDanZhangLaoId)) UI.LianDanJs.PickZhangLao(members[Math.Min(1, members.Count - 1)]);
+
+        var gatherers = new Queue<Role>(members.Where(r => r.WorkProductionType is WorkProductionType.采集 or WorkProductionType.无).Reverse());
+        foreach (var duty in new[] { WorkProductionType.炼器, WorkProductionType.炼丹, WorkProductionType.研习 })
+        {
+            int size = duty == WorkProductionType.研习 ? ResearchCrew : WorkshopCrew;
+            for (int n = members.Count(r => r.WorkProductionType == duty); n < size && gatherers.Count > 0; n++)
+            {
+                var role = gatherers.Dequeue();
+                if (duty == WorkProductionType.研习) UI.GongFaJs.PickResearcher(role);
+                else (duty == WorkProductionType.炼器 ? (Workshop)UI.LianQiJs : UI.LianDanJs).PickWorker(role);
+            }
+        }
+    }
+
+    /// <summary>
+    /// An idle workshop with an empty queue gets one of the cheapest blueprints it has, a different one from year to
+    /// year; a full storehouse gives its oldest stack away, so the workshops keep room to put their goods.
+    /// </summary>
+    static void KeepTheWorkshopsBusy(int month)
+    {
+        foreach (var shop in new Workshop[] { UI.LianQiJs, UI.LianDanJs })
+        {
+            if (shop.CurrentId != 0 || shop.Queue.Count > 0) continue;
+            var cheapest = shop.UnlockedTuZhi().OrderBy(id => shop.GetMaxProgress(shop.GetRecipe(id).itemRarity)).Take(4).ToList();
+            if (cheapest.Count > 0) shop.AddToList(cheapest[month / 12 % cheapest.Count]);
+        }
+
+        if (Data.ItemList.Count >= Data.GetMaxHouseNum() && Data.ItemList.Count > 0)
+        {
+            var oldest = Data.ItemList[0];
+            UI.StoreHouseJs.ReduceItem(oldest, oldest.ItemNum);
+        }
     }
 
     /// <summary>New events are answered once, by a random option; pop-ups get their first choice or a yes.</summary>

@@ -20,6 +20,9 @@ public partial class LianDan : Workshop
     public override List<int> Queue => Save.LianDanList;
     public override bool IsContinue { get => Save.IsContinueLianDan; protected set => Save.IsContinueLianDan = value; }
 
+    public override BuildingType House => BuildingType.炼丹;
+    protected override OrderedDictionary<int, List<int>> TuZhiGroups => Save.DanTuZhiIdList;
+
     public override ItemDataBase GetRecipe(int id) => Data.PreloadConsumableItem[id];
 
     /// <summary>Recomputes the alchemists, their monthly output and the alchemy level.</summary>

@@ -20,6 +20,9 @@ public partial class LianQi : Workshop
     public override List<int> Queue => Save.LianQiList;
     public override bool IsContinue { get => Save.IsContinueLianQi; protected set => Save.IsContinueLianQi = value; }
 
+    public override BuildingType House => BuildingType.炼器;
+    protected override OrderedDictionary<int, List<int>> TuZhiGroups => Save.EquipTuZhiIdList;
+
     public override ItemDataBase GetRecipe(int id) => Data.PreloadEquip[id];
 
     /// <summary>Recomputes the smiths, their monthly output and the forge level.</summary>

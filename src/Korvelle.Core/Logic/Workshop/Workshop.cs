@@ -75,6 +75,19 @@ public abstract class Workshop
 
     public abstract ItemDataBase GetRecipe(int id);
 
+    /// <summary>The house whose level unlocks the blueprints.</summary>
+    public abstract BuildingType House { get; }
+
+    /// <summary>The blueprint groups, by the house level each needs.</summary>
+    protected abstract OrderedDictionary<int, List<int>> TuZhiGroups { get; }
+
+    /// <summary>Every blueprint group the house's level reaches, in the groups' order.</summary>
+    public List<int> UnlockedTuZhi()
+    {
+        int lv = Save.BuildingLv[House];
+        return TuZhiGroups.Where(g => g.Key <= lv).SelectMany(g => g.Value).ToList();
+    }
+
     /// <summary>Builds the product of a successful recipe, with the name the log shows for it.</summary>
     protected abstract (ItemBase Item, string RenderName) Make(ItemDataBase data);
 

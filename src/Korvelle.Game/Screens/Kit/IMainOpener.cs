@@ -7,7 +7,7 @@ namespace Korvelle.Game;
 /// </summary>
 public interface IMainOpener
 {
-    /// <summary>The caption of the button this opener answers: one of <see cref="MainOpeners.Captions"/>.</summary>
+    /// <summary>The caption of the button this opener answers: one of <see cref="MainOpeners.Captions"/>, or <see cref="MainOpeners.Map"/>.</summary>
     string Caption { get; }
 
     void Open(Main main);

@@ -7,6 +7,9 @@ public static class MainOpeners
     public static readonly string[] Captions =
         ["弟子", "招收", "门派", "大殿", "任务", "仙市", "炼器", "炼丹", "功法", "仓库", "世界", "姻缘", "师徒", "攻略"];
 
+    /// <summary>The map button of the top bar, which an opener takes over like a button of the column.</summary>
+    public const string Map = "地图";
+
     /// <summary>Every opener class of the game by caption.</summary>
     public static IReadOnlyDictionary<string, IMainOpener> All { get; } = Find();
 
@@ -20,7 +23,7 @@ public static class MainOpeners
         {
             var opener = (IMainOpener)(Activator.CreateInstance(type)
                 ?? throw new InvalidOperationException($"{type.Name} cannot be made"));
-            if (!Captions.Contains(opener.Caption))
+            if (!Captions.Contains(opener.Caption) && opener.Caption != Map)
             {
                 throw new InvalidOperationException($"{type.Name} opens \"{opener.Caption}\", which the main screen has no button for");
             }

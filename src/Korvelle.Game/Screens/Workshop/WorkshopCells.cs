@@ -41,6 +41,7 @@ public sealed class TuZhiCellView
     private readonly Label _itemName;
     private readonly Label _rate;
     private readonly Label _consume;
+    private readonly Button _show;
     private int _index;
 
     public TuZhiCellView(Widget view, WorkshopUI screen)
@@ -50,7 +51,9 @@ public sealed class TuZhiCellView
         _itemName = CellParts.Get<Label>(view, "TuZhiCell", "TextItemName");
         _rate = CellParts.Get<Label>(view, "TuZhiCell", "Numbers/TextRate");
         _consume = CellParts.Get<Label>(view, "TuZhiCell", "Numbers/TextConsume");
-        CellParts.Get<Button>(view, "TuZhiCell", "BtnAdd").Click += (_, _) => screen.AddToList(_index);
+        CellParts.Get<Button>(view, "TuZhiCell", "Buttons/BtnAdd").Click += (_, _) => screen.AddToList(_index);
+        _show = CellParts.Get<Button>(view, "TuZhiCell", "Buttons/BtnShow");
+        _show.Click += (_, _) => screen.ShowItem(_index);
     }
 
     public Widget SetData(TuZhiRow row, int index)
@@ -60,6 +63,7 @@ public sealed class TuZhiCellView
         _itemName.SetRichText(row.ItemName);
         _rate.SetRichText("成功率：" + row.Rate);
         _consume.SetRichText(row.Consume);
+        _show.Visible = row.CanShowItem;
         return _view;
     }
 }

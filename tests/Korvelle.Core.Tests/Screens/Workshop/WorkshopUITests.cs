@@ -48,6 +48,11 @@ public sealed class WorkshopUITests : IDisposable
         Assert.All(forge, r => Assert.True(r.CanShowItem));
         var pills = Assert.Single(_alchemy.Page().TuZhi);
         Assert.Equal((Pill, "UI/taiji", false), (pills.Id, pills.Icon, pills.CanShowItem));
+
+        _alchemy.ShowItem(0);
+        Assert.False(_w.Sect.EquipUI.IsShown);
+        _forge.ShowItem(1);
+        Assert.Equal((_w.Data.PreloadEquip[Armour], false), (_w.Sect.EquipUI.Shown.Item, _w.Sect.EquipUI.Shown.ShowBtn));
     }
 
     [Theory]
