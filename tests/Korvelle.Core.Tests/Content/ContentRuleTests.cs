@@ -28,6 +28,8 @@ public class ContentRuleTests
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "weight": -1 } ] } ] }""", "negative weight" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "领悟技能", "extDes": "%name%灵光一闪，" } ] } ] }""", "names them twice" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "次级事件", "commonIndex": 400001 } ] } ] }""", "no follow-up EventData with index 400001" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "属性" } ] } ] }""", "0 raises one at random whatever its text says" },
+        { "EventData/e.json", """{ "index": 210101, "options": [ { "results": [ { "type": "属性", "commonIndex": 1, "extDes": "%name%日日挥锄，" } ] } ] }""", "names them twice" },
         { "EventData/e.json", """{ "index": 210101, "options": [ { "needBattle": true, "roleDataId": 30001 } ] }""", "no RoleData with index 30001" },
         { "ConsumableItemData/c.json", """{ "index": 4101, "consumableType": "其他", "effects": [ { "type": "寿命", "value": 10 } ] }""", "needs a disciple" },
         { "ConsumableItemData/c.json", """{ "index": 1605, "effects": [ { "type": "血脉浓度", "value": 5 }, { "type": "获得特性", "value": 2002 } ] }""", "more than one effect that can fail" },
