@@ -36,6 +36,7 @@ public sealed class EventDialogView : ScreenView<EventDialog, EventDialogViewPag
         _lv.SetRichText(page.LvText);
         _des.SetRichText(page.Des);
         _reward.SetRichText(page.Reward);
+        _reward.SetActive(page.Reward.Length > 0);
         _roleText.SetRichText(page.RoleText);
         _chooseRole.SetActive(!page.Answered);
         for (var i = 0; i < _options.Length; i++)
