@@ -29,6 +29,13 @@ public abstract class WindowBench
         Game.PointerOverride = () => _pointer;
         Frames(3);
         Click("Main/NewGame/BtnBegin");
+        Frames(2);
+        // A first install greets the player with a tip over the main screen; the player closes it.
+        if (Game.Scene.Root.Find("Main/FirstRunTip") is { Visible: true })
+        {
+            Click("Main/FirstRunTip/Panel/BtnClose");
+        }
+
         Frames(60);
     }
 

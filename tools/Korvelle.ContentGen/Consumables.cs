@@ -29,7 +29,9 @@ public static class Consumables
         // Breakthrough pills by realm: +10 % breakthrough chance, taken on the disciple page.
         string[] realm = ["引气丹", "筑基丹", "凝金丹", "结婴丹", "出窍丹", "洞虚丹", "大乘丹", "渡劫丹", "人仙丹"];
         string[] from = ["未修炼", "炼气", "筑基", "金丹", "元婴", "出窍", "洞虚", "大乘", "渡劫"];
-        int[] rarity = [1, 1, 2, 2, 3, 3, 4, 5, 5];
+        // The realm cap stops at the last stage of 大乘, so the pills that break 大乘 and 渡劫 are never drawn (rarity 0);
+        // they stay for the disciple page, which names the pill of every realm.
+        int[] rarity = [1, 1, 2, 2, 3, 3, 4, 0, 0];
         for (int r = 0; r < realm.Length; r++)
             yield return Kept(Pill(1001 + 100 * r, realm[r], rarity[r], $"{from[r]}修士突破所用的丹药，于弟子界面服用，突破率提升10%。", Eff(ConsumableItemEffectType.突破率, 10)));
 
@@ -57,13 +59,13 @@ public static class Consumables
         yield return Pill(1506, "破劫丹", 4, "渡过死劫，寿元增加两成。", Eff(ConsumableItemEffectType.寿命, 1.2f, OperatorStr.乘));
         yield return Pill(1507, "洗魂丹", 4, "洗去神魂烙印，重新觉醒三阶以上的特性。", Eff(ConsumableItemEffectType.重置特性, 3));
         yield return Pill(1602, "天命丹", 4, "逆天改命，气运重新排布。", Eff(ConsumableItemEffectType.气运, 666));
-        yield return Pill(1603, "夺天造化丹", 5, "夺天地造化，随机一项先天资质大增。", Eff(ConsumableItemEffectType.先天随机资质, 5));
+        yield return Pill(1603, "夺天造化丹", 5, "夺天地造化，随机一项先天资质大增。", Eff(ConsumableItemEffectType.先天随机资质, 8));
         yield return Kept(Pill(1604, "上品传功丹", 5, "传授五阶法术所用，于弟子界面消耗。"));
         yield return Pill(1605, "血精丹", 4, "以妖兽精血炼成，血脉浓度大增。", Eff(ConsumableItemEffectType.血脉浓度, 15));
         yield return Pill(1606, "灵犀丹", 4, "服后灵犀一点，先天灵巧提升。", Eff(ConsumableItemEffectType.先天灵巧, 3));
         yield return Pill(1702, "万寿丹", 5, "可增寿千年，更能再延寿元三成。", Eff(ConsumableItemEffectType.寿命, 1000), Eff(ConsumableItemEffectType.寿命, 1.3f, OperatorStr.乘));
         yield return Pill(1703, "九转金丹", 5, "九转炼成的金丹，灵气暴涨，寿元大增。", Eff(ConsumableItemEffectType.灵气, 1f, OperatorStr.加百分比), Eff(ConsumableItemEffectType.寿命, 200));
-        yield return Pill(1802, "造化神丹", 5, "天地造化凝于一丹，先天悟性大增。", Eff(ConsumableItemEffectType.先天悟性, 5));
+        yield return Pill(1802, "造化神丹", 5, "天地造化凝于一丹，先天悟性大增。", Eff(ConsumableItemEffectType.先天悟性, 8));
 
         // Templates of books and bloods; their data comes from the skill or trait they carry.
         yield return new ConsumableItemData { index = 2101, name = "秘籍", itemName = "秘籍", type = ItemType.消耗品, itemRarity = 2, consumableType = ConsumableType.秘籍, description = "记载法术的秘籍。", commonIndex = 2101, effects = [] };

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Korvelle.ContentGen;
 
 /// <summary>
-/// Reads the event script: "E id|name|kind|least-most rarity|duration|text" starts an event, "O name[|battle@template:rate]"
+/// Reads the event script: "E id|name|kind|least-most rarity|duration|text[|level]" starts an event (the level fixes
+/// the one its awards scale with, which is otherwise the world's), "O name[|battle@template:rate]"
 /// an option (template 0 = a random opponent), "D [name]" the default option, and
 /// "R kind,rarity,weight,addition[,commonIndex]|text" a result of the option above.
 /// </summary>
@@ -27,7 +28,7 @@ public static class EventScript
                     current = new EventData
                     {
                         index = int.Parse(e[0]), name = e[1], eventName = e[1], eventType = Enum.Parse<MainLogType>(e[2]),
-                        rarity = int.Parse(rarity[0]), maxRarity = int.Parse(rarity[^1]), duration = int.Parse(e[4]), des = e[5],
+                        rarity = int.Parse(rarity[0]), maxRarity = int.Parse(rarity[^1]), duration = int.Parse(e[4]), des = e[5], lv = e.Length > 6 ? int.Parse(e[6]) : 0,
                     };
                     option = null;
                     break;

@@ -14,45 +14,34 @@ public sealed class GoalAttribute(string text) : Attribute
     public string Text { get; } = text;
 }
 
-/// <summary>Adds the rate (operations a second) and the goal columns to a benchmark's summary.</summary>
+/// <summary>Adds the rate (operations a second) and the goal (from <see cref="GoalAttribute"/>) columns to a summary.</summary>
 public sealed class GoalConfig : ManualConfig
 {
     public GoalConfig()
     {
-        AddColumn(new RateColumn(), new GoalColumn());
+        AddColumn(new RateColumn(), new GoalColumn(c => c.Descriptor.WorkloadMethod.GetCustomAttribute<GoalAttribute>()?.Text ?? ""));
     }
 
-    private abstract class TextColumn(string name, string legend) : IColumn
+    private sealed class RateColumn : IColumn
     {
-        public string Id => name;
-        public string ColumnName => name;
+        public string Id => nameof(RateColumn);
+        public string ColumnName => "Per second";
         public bool AlwaysShow => true;
         public ColumnCategory Category => ColumnCategory.Custom;
         public int PriorityInCategory => 0;
-        public bool IsNumeric => false;
+        public bool IsNumeric => true;
         public UnitType UnitType => UnitType.Dimensionless;
-        public string Legend => legend;
+        public string Legend => "Operations a second, from the mean";
 
-        public abstract string GetValue(Summary summary, BenchmarkCase benchmarkCase);
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) =>
+            summary[benchmarkCase]?.ResultStatistics?.Mean is > 0 and var mean
+                ? (1e9 / mean).ToString("N0", CultureInfo.InvariantCulture)
+                : "-";
 
         public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
 
         public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
 
         public bool IsAvailable(Summary summary) => true;
-    }
-
-    private sealed class RateColumn() : TextColumn("Per second", "Operations a second, from the mean")
-    {
-        public override string GetValue(Summary summary, BenchmarkCase benchmarkCase) =>
-            summary[benchmarkCase]?.ResultStatistics?.Mean is > 0 and var mean
-                ? (1e9 / mean).ToString("N0", CultureInfo.InvariantCulture)
-                : "-";
-    }
-
-    private sealed class GoalColumn() : TextColumn("Goal", "What the figures must reach")
-    {
-        public override string GetValue(Summary summary, BenchmarkCase benchmarkCase) =>
-            benchmarkCase.Descriptor.WorkloadMethod.GetCustomAttribute<GoalAttribute>()?.Text ?? "";
     }
 }

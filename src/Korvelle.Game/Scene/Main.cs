@@ -3,6 +3,7 @@ using Korvelle.Core.UI;
 using Korvelle.Engine;
 using Korvelle.Screens;
 using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.TextureAtlases;
 using Myra.Graphics2D.UI;
 
 namespace Korvelle.Game;
@@ -45,6 +46,9 @@ public sealed class Main : Component, IMain, IMainHost
 
     /// <summary>The pause, speed, save, load, restart, gate and music controls.</summary>
     public MainControls Controls => _controls;
+    // The main screen below the top bar, which a management panel covers whole while it is open.
+    private Widget[] _desk = [];
+
     // The panels made under the main screen, in the order made; the top-most shown one is the last shown sibling.
     private readonly List<Widget> _panels = [];
 
@@ -65,6 +69,7 @@ public sealed class Main : Component, IMain, IMainHost
         _clock = new MonthClock(new MonthJobs(routine => StartRoutine(routine)), _topBar);
         textBegin = (Label)Child("TopBar/BtnBegin/TextBegin");
         textSpeed = (Label)Child("TopBar/BtnSpeed/TextSpeed");
+        _desk = [Child("Openers"), Child("LogPanel"), Child("EventPanel")];
         _controls = new MainControls(this);
         _controls.Changed += _ => ShowCaptions();
         OnClick("TopBar/BtnBegin", _controls.ChangeTimeStatus);
@@ -133,6 +138,7 @@ public sealed class Main : Component, IMain, IMainHost
         }
 
         ReadKeys();
+        HideCoveredDesk();
         if (_tips is { } tips && tips.Visible && SceneObject.Children().LastOrDefault(w => w.Visible && _panels.Contains(w)) != tips)
         {
             tips.BringToFront();
@@ -313,6 +319,46 @@ public sealed class Main : Component, IMain, IMainHost
         {
             _controls.ChangeTimeStatus();
         }
+    }
+
+    // What an open panel covers whole is not drawn (nor laid out): on the software renderer the desk behind a panel
+    // costs as much as the panel. Pop-ups and dialogs over a dimmed desk leave it in view.
+    private void HideCoveredDesk()
+    {
+        var covered = ShownPanels.Any(panel => panel != _tips && Covers(panel, 0));
+        foreach (var part in _desk)
+        {
+            part.SetActive(!covered);
+        }
+    }
+
+    // A framed (opaque) panel near the top of the part whose outline holds every part of the desk.
+    private bool Covers(Widget widget, int depth)
+    {
+        if (!widget.Visible || depth > 3)
+        {
+            return false;
+        }
+
+        if (widget.Background is NinePatchRegion)
+        {
+            var outline = Outline(widget);
+            if (_desk.All(part => outline.Contains(Outline(part))))
+            {
+                return true;
+            }
+        }
+
+        return widget.Children().Any(child => Covers(child, depth + 1));
+    }
+
+    // Where a widget and its frame are drawn in the window: its content with the padding round it.
+    private static Microsoft.Xna.Framework.Rectangle Outline(Widget widget)
+    {
+        var (pad, content) = (widget.Padding, widget.ActualBounds);
+        var from = widget.ToGlobal(new Microsoft.Xna.Framework.Point(content.X - pad.Left, content.Y - pad.Top));
+        var to = widget.ToGlobal(new Microsoft.Xna.Framework.Point(content.Right + pad.Right, content.Bottom + pad.Bottom));
+        return new Microsoft.Xna.Framework.Rectangle(from.X, from.Y, to.X - from.X, to.Y - from.Y);
     }
 
     private void ShowCaptions()

@@ -313,8 +313,9 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
             default:
                 if (r.IsPlayer())
                 {
-                    Data.CurEquipChooseRole = r;
+                    // Opening the storehouse forgets whom it equipped for, so the member is named after it opens.
                     UI.StoreHouseJs.View.JumpToPage(type);
+                    Data.CurEquipChooseRole = r;
                 }
 
                 break;

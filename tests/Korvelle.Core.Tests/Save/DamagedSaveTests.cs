@@ -37,7 +37,8 @@ public class DamagedSaveTests : SaveFixture
     private static readonly Dictionary<string, Action<string>> Damages = new()
     {
         ["truncated"] = path => File.WriteAllBytes(path, File.ReadAllBytes(path)[..(int)(new FileInfo(path).Length / 2)]),
-        ["bit-flipped"] = path => Edit(path, bytes => bytes[bytes.Length / 3] ^= 0x5B),
+        // A flip inside a string can leave the text sound, so the flip lands on the first separator past a third.
+        ["bit-flipped"] = path => Edit(path, bytes => bytes[Array.IndexOf(bytes, (byte)':', bytes.Length / 3)] ^= 0x5B),
         ["wrong type"] = path => Replace(path, "\"_lv\":", "\"_lv\":\"high\",\"x\":"),
         ["level out of range"] = path => Replace(path, "\"_lv\":", "\"_lv\":1000,\"x\":"),
         ["world level out of range"] = path => Replace(path, "\"worldLevel\":", "\"worldLevel\":2147483647,\"x\":"),

@@ -8,20 +8,12 @@ namespace Korvelle.Game.Tests.Members;
 [Collection(GameCollection.Name)]
 public sealed class MemberListScenarios(GameFixture game)
 {
-    private void NewGame()
-    {
-        game.FreshGame();
-        game.Click("Main/NewGame/BtnBegin");
-        GlobalData.Instance.StopTime = true;
-        game.Frames(2);
-    }
-
     [Fact]
     public void A_recruit_is_taken_from_the_gate_list()
     {
         game.KeepScreenshotOnFailure(nameof(A_recruit_is_taken_from_the_gate_list), () =>
         {
-            NewGame();
+            NewPlay.Start(game);
             var data = GlobalData.Instance;
             for (var i = 0; i < 3; i++)
             {
@@ -54,7 +46,7 @@ public sealed class MemberListScenarios(GameFixture game)
     {
         game.KeepScreenshotOnFailure(nameof(A_full_sect_lists_every_member_and_sorts_at_a_click), () =>
         {
-            NewGame();
+            NewPlay.Start(game);
             var mine = FullSect.Fill(64);
             game.Click("Main/Openers/BtnMember");
             var rows = (RecycledList)game.Find("Main/MemberList/Frame/Rows");

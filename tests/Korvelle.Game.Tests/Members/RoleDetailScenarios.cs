@@ -20,7 +20,7 @@ public sealed class RoleDetailScenarios(GameFixture game)
     {
         game.KeepScreenshotOnFailure(nameof(A_duty_set_on_the_disciple_page_shows_in_the_forges_worker_count_at_its_next_recomputation), () =>
         {
-            NewGame();
+            NewPlay.Start(game);
             var forge = GlobalUI.Instance.LianQiJs;
             forge.LoadLianQiInfo();
             var before = forge.RoleList.Count;
@@ -47,7 +47,7 @@ public sealed class RoleDetailScenarios(GameFixture game)
     {
         game.KeepScreenshotOnFailure(nameof(A_marriage_and_a_master_and_pupil_made_on_the_pairing_screen_show_on_both_pages), () =>
         {
-            NewGame();
+            NewPlay.Start(game);
             var members = Members();
             var (man, woman) = (members[0], members[1]);
             foreach (var (r, gender) in new[] { (man, 1), (woman, 0) })
@@ -69,12 +69,28 @@ public sealed class RoleDetailScenarios(GameFixture game)
         });
     }
 
-    private void NewGame()
+    [Fact]
+    public void An_empty_slot_opens_the_storehouse_for_the_member_and_a_filled_one_the_item_screen()
     {
-        game.FreshGame();
-        game.Click("Main/NewGame/BtnBegin");
-        Data.StopTime = true;
-        game.Frames(2);
+        game.KeepScreenshotOnFailure(nameof(An_empty_slot_opens_the_storehouse_for_the_member_and_a_filled_one_the_item_screen), () =>
+        {
+            NewPlay.Start(game);
+            var member = Members()[0];
+            (member.Weapon, member.Armor) = (null, null);
+            var armor = new Equip();
+            armor.Load(Data.PreloadEquip.Values.First(e => e.equipPart == EquipPart.防具), 0);
+            OpenPage(member);
+
+            game.Click(Page + "/Right/Equipment/Slot0");
+            Assert.True(game.Find("Main/StoreHouse").ActiveInHierarchy());
+            Assert.Same(member, Data.CurEquipChooseRole);
+            game.Click("Main/StoreHouse/Frame/BtnClose");
+
+            member.Armor = armor;
+            OpenPage(member);
+            game.Click(Page + "/Right/Equipment/Slot1");
+            Assert.True(game.Find("Main/EquipPanel").ActiveInHierarchy());
+        });
     }
 
     private static List<Role> Members() => [.. Data.GetPlayerMenPai().MemberList.Select(id => Data.RoleIndex[id])];

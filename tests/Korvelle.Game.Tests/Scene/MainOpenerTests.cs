@@ -8,23 +8,6 @@ namespace Korvelle.Game.Tests.Scene;
 public sealed class MainOpenerTests(GameFixture game)
 {
     [Fact]
-    public void The_map_button_opens_the_stand_in_titled_map_which_its_close_button_closes()
-    {
-        game.KeepScreenshotOnFailure(nameof(The_map_button_opens_the_stand_in_titled_map_which_its_close_button_closes), () =>
-        {
-            Begin();
-            Assert.False(MainOpeners.All.ContainsKey(MainOpeners.Map), "the map has an opener now: test that instead");
-
-            game.Click("Main/TopBar/BtnMap");
-
-            Assert.True(game.Find("Main/Placeholder").ActiveInHierarchy());
-            Assert.Equal("地图", game.LabelText("Main/Placeholder/Panel/Title"));
-            game.Click("Main/Placeholder/Panel/BtnClose");
-            Assert.False(game.Find("Main/Placeholder").ActiveInHierarchy());
-        });
-    }
-
-    [Fact]
     public void Closing_the_top_most_panel_works_its_close_button_and_leaves_the_main_screen_alone()
     {
         game.KeepScreenshotOnFailure(nameof(Closing_the_top_most_panel_works_its_close_button_and_leaves_the_main_screen_alone), () =>
@@ -40,6 +23,34 @@ public sealed class MainOpenerTests(GameFixture game)
             Assert.False(game.Find("Main/Placeholder").ActiveInHierarchy());
             Assert.True(game.Find("Main/TopBar").ActiveInHierarchy());
             Assert.False(game.Main.CloseTopmost());
+        });
+    }
+
+    [Fact]
+    public void A_panel_over_the_whole_desk_hides_it_until_it_closes_and_a_pop_up_or_a_dialog_leaves_it_in_view()
+    {
+        game.KeepScreenshotOnFailure(nameof(A_panel_over_the_whole_desk_hides_it_until_it_closes_and_a_pop_up_or_a_dialog_leaves_it_in_view), () =>
+        {
+            Begin();
+            GlobalData.Instance.StopTime = true;
+            string[] desk = ["Main/Openers", "Main/LogPanel", "Main/EventPanel"];
+
+            game.Click("Main/Openers/BtnGuide");
+            game.Frames(1);
+            Assert.All(desk, part => Assert.False(game.Find(part).ActiveInHierarchy(), part));
+            Assert.True(game.Find("Main/TopBar").ActiveInHierarchy());
+
+            // The log goes on while hidden and shows its newest row again at once.
+            GlobalUI.Instance.ShowMainLog(MainLogType.消息, "遮住时的新消息");
+            game.Main.CloseTopmost();
+            game.Frames(2);
+            Assert.All(desk, part => Assert.True(game.Find(part).ActiveInHierarchy(), part));
+            var log = (RecycledList)game.Find("Main/LogPanel/LogList");
+            Assert.Contains(log.NumberOfCells - 1, log.ActiveCellViews.Keys);
+
+            GlobalUI.Instance.TipJs.ShowAlert("灵石不足");
+            game.Frames(2);
+            Assert.All(desk, part => Assert.True(game.Find(part).ActiveInHierarchy(), part));
         });
     }
 

@@ -9,7 +9,8 @@ namespace Korvelle.Core;
 /// And what makes a choice a choice: no option whose every result is that nothing happened; a follow-up without a
 /// fight offers two options at least (its default option never runs, so an alternative there is never seen); and in
 /// a full event table at least a quarter of the events can cost something. A result whose own line names the
-/// participant (a skill learned, a trait gained, a bloodline awakened) has a lead text that does not name them again.
+/// participant (a skill learned, a trait gained, a bloodline awakened, an aptitude raised) has a lead text that does not
+/// name them again, and an aptitude result names the aptitude its story raises rather than leaving it to chance.
 /// </summary>
 public sealed class EventRule : IContentRule
 {
@@ -21,7 +22,7 @@ public sealed class EventRule : IContentRule
 
     /// <summary>The kinds whose own line already names the participant.</summary>
     private static readonly EventResultTypes[] NamesTheParticipant =
-        [EventResultTypes.领悟技能, EventResultTypes.获得特性, EventResultTypes.血脉];
+        [EventResultTypes.领悟技能, EventResultTypes.获得特性, EventResultTypes.血脉, EventResultTypes.属性];
 
     /// <summary>Fewer events than this are a partial table, such as a test's own few files.</summary>
     private const int FullTable = 20;
@@ -141,6 +142,11 @@ public sealed class EventRule : IContentRule
             if (NamesTheParticipant.Contains(r.type) && r.extDes.Contains(EventController.PlaceholderName, StringComparison.Ordinal))
             {
                 yield return ContentProblem.For(ev, at + ".extDes", $"a {r.type} result names the participant itself; the lead text names them twice");
+            }
+
+            if (r.type == EventResultTypes.属性 && r.commonIndex is < 1 or > 4)
+            {
+                yield return ContentProblem.For(ev, at + ".commonIndex", "an aptitude result names its aptitude (1 气力, 2 体质, 3 悟性, 4 灵巧); 0 raises one at random whatever its text says");
             }
 
             if (r.weight < 0)
