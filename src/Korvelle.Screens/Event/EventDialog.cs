@@ -13,6 +13,7 @@ public sealed class EventDialog : BaseUI<EventDialogViewPage>, IEventDialogView
     public const int MaxOptions = 5;
     public const string EventGoneText = "此事件已经结束";
     public const string RoleGoneText = "此人已不在门中，请重新选择参与弟子";
+    private const string RewardHeading = "任务奖励：";
 
     private EventDialogPage? _event;
     private string _roleText = "";
@@ -39,8 +40,11 @@ public sealed class EventDialog : BaseUI<EventDialogViewPage>, IEventDialogView
             ? _event.Options.Take(MaxOptions).Select(o => new EventOptionButton(o.optionName ?? "", o.needBattle)).ToList()
             : [];
         return new EventDialogViewPage(
-            _event.Title, _event.Stars, _event.LvText, _event.Reward, _result ?? _event.Des, _roleText, options, _result != null);
+            _event.Title, _event.Stars, _event.LvText, Preview(_event.Reward), _result ?? _event.Des, _roleText, options, _result != null);
     }
+
+    // An event whose results give nothing to preview brings the bare heading: the dialog leaves that line out.
+    private static string Preview(string reward) => reward.StartsWith(RewardHeading, StringComparison.Ordinal) ? reward : "";
 
     public void ShowEvent(EventDialogPage page)
     {

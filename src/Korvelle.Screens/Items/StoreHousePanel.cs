@@ -146,6 +146,19 @@ public sealed class StoreHousePanel : BaseUI<StoreHousePage>, IStoreHouseView
         base.Hide();
     }
 
+    /// <summary>The panel's close control, which Escape works too: the batch sale first when it is open over the list, else the panel.</summary>
+    public void Close()
+    {
+        if (_batchShown)
+        {
+            HideBatchSellPanel();
+        }
+        else
+        {
+            Hide();
+        }
+    }
+
     public void ShowBatchSellPanel()
     {
         _batchShown = true;

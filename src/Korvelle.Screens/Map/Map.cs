@@ -32,6 +32,9 @@ public sealed class Map : BaseUI<MapPage>, IMapInfo
 
     private MapPage _page = new([], 0, 0, "", "");
 
+    // The tiles as they stood when the map opened, as drawn.
+    private readonly TileInfo[,] _shown = new TileInfo[size, size];
+
     private static GlobalData Data => Singleton<GlobalData>.Instance;
 
     public override MapPage Page() => _page;
@@ -52,7 +55,7 @@ public sealed class Map : BaseUI<MapPage>, IMapInfo
         {
             for (var x = 0; x < size; x++)
             {
-                var info = TileAt(maps, x, y);
+                var info = _shown[x, y] = TileAt(maps, x, y);
                 tiles.Add(new TilePage(x, y, info.Grade + GradeSuffix, GETType(info), GETColor(info)));
             }
         }
@@ -85,8 +88,8 @@ public sealed class Map : BaseUI<MapPage>, IMapInfo
     /// <summary>A tile was clicked: its owner or terrain shows as the picked tile's name.</summary>
     public void OnSpriteClick(int x, int y) => showInfo(new Dictionary<string, string>
     {
-        ["grade"] = TileAt(Data.Maps, x, y).Grade.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        ["type"] = GETType(TileAt(Data.Maps, x, y)),
+        ["grade"] = _shown[x, y].Grade.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ["type"] = GETType(_shown[x, y]),
     });
 
     public void showInfo(Dictionary<string, string> info)

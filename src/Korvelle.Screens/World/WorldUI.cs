@@ -92,6 +92,8 @@ public sealed partial class WorldUI : BaseUI<WorldPage>, IWorldUI
                 Name = away ? ShenShouLeft : PlainText.Escape(beast!.Name),
                 Lv = away ? "" : beast!.GetRenderRoleLvText(),
                 Portrait = away ? null : beast!.LoadImg().Path,
+                Strength = away ? "" : StrengthOf(beast!),
+                Drops = away ? [] : DropsOf(boss!.curBossId, beast!.Lv),
             },
         };
         Refresh();
@@ -108,6 +110,8 @@ public sealed partial class WorldUI : BaseUI<WorldPage>, IWorldUI
             {
                 NestLeftCount = nest == null || nest.NestStatus == MonsterNestData.NestStatusType.关闭 ? "无妖兽" : "存活" + Num(left) + "/" + NestSize,
                 NestLeftTime = nest == null || nest.LeftTime == 0 ? "" : "剩余" + CommonFuc.GetTime(nest.LeftTime),
+                NestShare = left / (float)NestSize,
+                NestLoot = nest is { NestStatus: MonsterNestData.NestStatusType.开启 } ? [.. nest.Reward.Select(LootLine)] : [],
             },
         };
         Refresh();
@@ -120,6 +124,7 @@ public sealed partial class WorldUI : BaseUI<WorldPage>, IWorldUI
         return page with
         {
             HpPer = Num((int)(status * 100)) + "%",
+            Status = status,
             LeftTime = "剩余时间：" + CommonFuc.GetTime(boss?.leftTime ?? 0),
         };
     }
@@ -141,7 +146,7 @@ public sealed partial class WorldUI : BaseUI<WorldPage>, IWorldUI
                 close <= 0 ? "" : "<color=red>封闭山门剩余时间：" + Num(close - 1) + "年" + Num(12 - (m - 1) % 12) + "月" + "</color>",
                 Save.BloodPool?.Enable() ?? Save.LvLimit >= BloodPoolData.EnableLvLimit,
                 Num(waiting),
-                waiting > 0),
+                waiting > 0) { ProgressShare = Save.CurMoZuProgress / 100f },
         };
         Refresh();
     }
@@ -177,6 +182,18 @@ public sealed partial class WorldUI : BaseUI<WorldPage>, IWorldUI
             UI.RoleDetailJs.ShowRoleDetail(demon);
         }
     }
+
+    private static string StrengthOf(Role beast) =>
+        "气血：" + Num(beast.GetHp()) + "　攻击：" + Num(beast.GetAtk()) + "　防御：" + Num(beast.GetDef());
+
+    // What a win may bring at the beast's level, each with its chance; the roll itself comes with the win.
+    private static IReadOnlyList<string> DropsOf(int templateId, int lv) =>
+        Data.PreloadRole.TryGetValue(templateId, out var template)
+            ? [.. template.drops.Where(d => d.level <= lv && d.item != null).OrderBy(d => d.level).Select(d =>
+                Data.RenderString(PlainText.Escape(d.item.itemName), d.item.itemRarity) + " x" + Num(d.amount) + "　" + Num((int)Math.Round(d.rate * 100)) + "%")]
+            : [];
+
+    private static string LootLine(ItemBase item) => item.GetRenderName() + (item.ItemNum > 1 ? " x" + Num(item.ItemNum) : "");
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -61,6 +61,51 @@ public sealed class BattlePanelScenarioTests(GameFixture game)
         });
     }
 
+    // Every kind of fighter the panel meets, each on the panel's first showing of a fresh game, before it was ever laid out.
+    [Theory]
+    [InlineData("disciples of two sects")]
+    [InlineData("demonstration people against a demon")]
+    [InlineData("demonstration against the divine beast")]
+    [InlineData("a nest beast against a disciple")]
+    public void Both_portraits_show_inside_their_cards_on_the_first_fight_shown(string fight)
+    {
+        game.KeepScreenshotOnFailure(nameof(Both_portraits_show_inside_their_cards_on_the_first_fight_shown) + fight.Replace(' ', '_'), () =>
+        {
+            Begin();
+            var data = GlobalData.Instance;
+            var disciple = data.RoleIndex[data.GetPlayerMenPai().MemberList[0]];
+            switch (fight)
+            {
+                case "disciples of two sects":
+                    data.GetPlayerMenPai().Challenge(disciple, data.MenPaiDic.Keys.First(id => id != data.PlayerMenPaiId && id < 2000));
+                    break;
+                case "demonstration people against a demon":
+                    GlobalUI.Instance.BattlePanelJs.Test("20001,10117,12");
+                    break;
+                case "demonstration against the divine beast":
+                    GlobalUI.Instance.BattlePanelJs.Test("20001,99900,30");
+                    break;
+                default:
+                    var beast = new Role();
+                    beast.GenerateRandomByTemplate(20001, 10);
+                    beast.ImgId = MonsterNestData.YaoImgId;
+                    GlobalUI.Instance.BattleJs.Fight(beast, disciple);
+                    break;
+            }
+
+            game.Frames(3);
+            foreach (var card in new[] { "PlayerCard", "EnemyCard" })
+            {
+                var area = game.Find(Panel + "/Panel/" + card + "/Base").ActualBounds;
+                var portrait = (Image)game.Find(Panel + "/Panel/" + card + "/Base/ImgAvatar");
+                Assert.True(portrait.Visible && portrait.Renderable != null, card + " has no portrait");
+                Assert.InRange(portrait.Width ?? 0, area.Width / 4, area.Width);
+                Assert.InRange(portrait.Left + (portrait.Width ?? 0), 0, area.Width);
+                Assert.InRange(portrait.Top + (portrait.Height ?? 0), 0, area.Height);
+            }
+        });
+    }
+
     private LogData FightRow()
     {
         var sect = GlobalData.Instance.GetPlayerMenPai();

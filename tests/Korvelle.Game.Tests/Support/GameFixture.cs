@@ -104,6 +104,24 @@ public sealed class GameFixture : IDisposable
         Frames(1);
     }
 
+    /// <summary>Presses the left button on <paramref name="target"/>, moves the pointer by (<paramref name="dx"/>, <paramref name="dy"/>) window pixels in steps, and lets go.</summary>
+    public void Drag(Widget target, int dx, int dy, int steps = 4)
+    {
+        PointAt(target);
+        Frames(1);
+        _pointer.IsLeftButtonDown = true;
+        Frames(1);
+        var start = _pointer.Position;
+        for (var i = 1; i <= steps; i++)
+        {
+            _pointer.Position = start + new Point(dx * i / steps, dy * i / steps);
+            Frames(1);
+        }
+
+        _pointer.IsLeftButtonDown = false;
+        Frames(1);
+    }
+
     /// <summary>Moves the pointer onto the object at <paramref name="path"/> and turns the mouse wheel by <paramref name="delta"/> there.</summary>
     public void Wheel(string path, int delta)
     {

@@ -61,9 +61,11 @@ public sealed class BattlePanelView : ScreenView<BattlePanel, BattlePanelPage>
         }
     }
 
-    // A new report opens at its end, where the outcome is, once it has been laid out at the width it is shown at.
+    // The portraits wait for the cards' first layout. A new report opens at its end, where the outcome is, once it has been laid out at the width it is shown at.
     protected override void Update()
     {
+        _player.FitPortrait();
+        _enemy.FitPortrait();
         if (_toEnd && _reportText?.IsLaidOut == true)
         {
             _toEnd = false;

@@ -22,6 +22,9 @@ public sealed class RoleCardView
     private readonly Label _petText;
     private readonly Widget[] _traits;
     private readonly Widget[] _skills;
+    private TextureRegion? _sprite;
+    private PortraitPlace? _place;
+    private Point _fittedTo;
 
     public RoleCardView(Widget card)
     {
@@ -61,31 +64,45 @@ public sealed class RoleCardView
         _petText.SetRichText(page.Pet == null ? "" : "灵宠 " + page.Pet);
         Chips(_traits, page.Traits);
         Chips(_skills, page.Skills);
-        PlacePortrait(page.Portrait, page.Place);
+        ShowPortrait(page.Portrait, page.Place);
     }
 
-    // The place is a share of the picture area, measured from its lower-left corner; the picture keeps its proportions inside it.
-    private void PlacePortrait(string path, PortraitPlace place)
+    /// <summary>
+    /// Lays the portrait out once its picture area has a size, and again whenever that size changes: a card is filled
+    /// before the panel is first laid out, when the area still measures nothing.
+    /// </summary>
+    public void FitPortrait()
     {
-        var sprite = Scene.Current.Resources.Sprite(path);
-        _avatar.Visible = sprite != null;
-        if (sprite == null)
+        var area = _base.ActualBounds.Size;
+        if (_sprite == null || _place == null || area == _fittedTo || area.X == 0 || area.Y == 0)
         {
             return;
         }
 
-        int areaWidth = _base.Width ?? _base.ActualBounds.Width;
-        int areaHeight = _base.Height ?? _base.ActualBounds.Height;
+        // The place is a share of the picture area, measured from its lower-left corner; the picture keeps its proportions inside it.
+        _fittedTo = area;
         var box = new Rectangle(
-            (int)(place.MinX * areaWidth), (int)((1 - place.MaxY) * areaHeight),
-            (int)((place.MaxX - place.MinX) * areaWidth), (int)((place.MaxY - place.MinY) * areaHeight));
-        float scale = Math.Min(box.Width / (float)sprite.Bounds.Width, box.Height / (float)sprite.Bounds.Height);
-        _avatar.Renderable = new TextureRegion(sprite.Texture, sprite.Bounds);
-        _avatar.ResizeMode = ImageResizeMode.Stretch;
-        _avatar.Width = (int)(sprite.Bounds.Width * scale);
-        _avatar.Height = (int)(sprite.Bounds.Height * scale);
+            (int)(_place.MinX * area.X), (int)((1 - _place.MaxY) * area.Y),
+            (int)((_place.MaxX - _place.MinX) * area.X), (int)((_place.MaxY - _place.MinY) * area.Y));
+        float scale = Math.Min(box.Width / (float)_sprite.Bounds.Width, box.Height / (float)_sprite.Bounds.Height);
+        _avatar.Width = (int)(_sprite.Bounds.Width * scale);
+        _avatar.Height = (int)(_sprite.Bounds.Height * scale);
         _avatar.Left = box.X + (box.Width - _avatar.Width.Value) / 2;
         _avatar.Top = box.Y + (box.Height - _avatar.Height.Value) / 2;
+    }
+
+    private void ShowPortrait(string path, PortraitPlace place)
+    {
+        _sprite = Scene.Current.Resources.Sprite(path);
+        _place = place;
+        _fittedTo = Point.Zero;
+        _avatar.Visible = _sprite != null;
+        if (_sprite != null)
+        {
+            _avatar.Renderable = _sprite;
+            _avatar.ResizeMode = ImageResizeMode.Stretch;
+            FitPortrait();
+        }
     }
 
     private static void Chips(Widget[] slots, IReadOnlyList<CardChip> chips)

@@ -15,6 +15,7 @@ public sealed class EventDialogView : ScreenView<EventDialog, EventDialogViewPag
     [Bind("Panel/RoleText")] private Label _roleText = null!;
     [Bind("Panel/BtnRole")] private Button _chooseRole = null!;
     [Bind("Panel/Options")] private Button[] _options = null!;
+    [Bind("Panel/Options")] private Widget _optionColumn = null!;
     [Bind("Panel/BtnClose")] private Button _quit = null!;
 
     protected override void Bound()
@@ -36,6 +37,7 @@ public sealed class EventDialogView : ScreenView<EventDialog, EventDialogViewPag
         _lv.SetRichText(page.LvText);
         _des.SetRichText(page.Des);
         _reward.SetRichText(page.Reward);
+        _reward.SetActive(page.Reward.Length > 0);
         _roleText.SetRichText(page.RoleText);
         _chooseRole.SetActive(!page.Answered);
         for (var i = 0; i < _options.Length; i++)
@@ -49,6 +51,8 @@ public sealed class EventDialogView : ScreenView<EventDialog, EventDialogViewPag
             }
         }
 
+        // An answered event keeps no room for its options.
+        _optionColumn.SetActive(page.Options.Count > 0);
         _quit.SetActive(page.Answered);
     }
 }

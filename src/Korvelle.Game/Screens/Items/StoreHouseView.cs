@@ -32,7 +32,7 @@ public sealed class StoreHouseView : ScreenView<StoreHousePanel, StoreHousePage>
     protected override void Bound()
     {
         _rows.DataSource = this;
-        _close.Click += (_, _) => Screen.Hide();
+        _close.Click += (_, _) => Screen.Close();
         _batch.Click += (_, _) => Screen.ShowBatchSellPanel();
         _closeBatch.Click += (_, _) => Screen.HideBatchSellPanel();
         _expand.Click += (_, _) => ((Main)GlobalUI.Instance.MainJs).Open("大殿");

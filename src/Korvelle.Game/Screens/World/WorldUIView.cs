@@ -9,6 +9,7 @@ namespace Korvelle.Game;
 public sealed class WorldUIView : ScreenView<WorldUI, WorldPage>
 {
     private const int BossBox = 408;
+    private const int DropsPerColumn = 4;
 
     [Bind("Frame/Tabs/TabYaoJie")] private ToggleButton _tabYaoJie = null!;
     [Bind("Frame/Tabs/TabMoJie")] private ToggleButton _tabMoJie = null!;
@@ -22,16 +23,25 @@ public sealed class WorldUIView : ScreenView<WorldUI, WorldPage>
     [Bind("Frame/PannelYaoJie/TextName")] private Label _name = null!;
     [Bind("Frame/PannelYaoJie/TextLv")] private Label _lv = null!;
     [Bind("Frame/PannelYaoJie/TextHpPer")] private Label _hpPer = null!;
+    [Bind("Frame/PannelYaoJie/BarHpPer")] private HorizontalProgressBar _hpBar = null!;
+    [Bind("Frame/PannelYaoJie/TextStrength")] private Label _strength = null!;
+    [Bind("Frame/PannelYaoJie/PanelDrops")] private Widget _drops = null!;
+    [Bind("Frame/PannelYaoJie/PanelDrops/TextDrops1")] private Label _drops1 = null!;
+    [Bind("Frame/PannelYaoJie/PanelDrops/TextDrops2")] private Label _drops2 = null!;
     [Bind("Frame/PannelYaoJie/TextLeftTime")] private Label _leftTime = null!;
     [Bind("Frame/PannelYaoJie/BtnChallenge")] private Button _challenge = null!;
     [Bind("Frame/PannelYaoJie/BtnSend")] private Button _send = null!;
     [Bind("Frame/PannelYaoJie/TextNestLeftCount")] private Label _nestLeftCount = null!;
     [Bind("Frame/PannelYaoJie/TextNestLeftTime")] private Label _nestLeftTime = null!;
+    [Bind("Frame/PannelYaoJie/BarNest")] private HorizontalProgressBar _nestBar = null!;
+    [Bind("Frame/PannelYaoJie/PanelNestLoot")] private Widget _nestLootPanel = null!;
+    [Bind("Frame/PannelYaoJie/PanelNestLoot/TextNestLoot")] private Label _nestLoot = null!;
     [Bind("Frame/PannelYaoJie/BtnNest")] private Button _nest = null!;
 
     [Bind("Frame/PannelMoJie/TextMoJieLvTitle")] private Label _lvTitle = null!;
     [Bind("Frame/PannelMoJie/TextMoZuZhanLi")] private Label _zhanLi = null!;
     [Bind("Frame/PannelMoJie/TextProgress")] private Label _progress = null!;
+    [Bind("Frame/PannelMoJie/BarProgress")] private HorizontalProgressBar _progressBar = null!;
     [Bind("Frame/PannelMoJie/TextLimit")] private Label _limit = null!;
     [Bind("Frame/PannelMoJie/TextCloseTime")] private Label _closeTime = null!;
     [Bind("Frame/PannelMoJie/BtnMoZu")] private Button _moZu = null!;
@@ -78,9 +88,18 @@ public sealed class WorldUIView : ScreenView<WorldUI, WorldPage>
         _name.SetRichText(beast.Name);
         _lv.SetRichText(beast.Lv);
         _hpPer.SetRichText(beast.HpPer);
+        _hpBar.Value = Math.Clamp(beast.Status, 0, 1);
+        _strength.SetRichText(beast.Strength);
         _leftTime.SetRichText(beast.LeftTime);
+        // The drops read down the left column, then the right.
+        _drops.SetActive(beast.Drops.Count > 0);
+        _drops1.SetRichText(string.Join("\n", beast.Drops.Take(DropsPerColumn)));
+        _drops2.SetRichText(string.Join("\n", beast.Drops.Skip(DropsPerColumn)));
         _nestLeftCount.SetRichText(beast.NestLeftCount);
+        _nestBar.Value = Math.Clamp(beast.NestShare, 0, 1);
         _nestLeftTime.SetRichText(beast.NestLeftTime);
+        _nestLootPanel.SetActive(beast.NestLoot.Count > 0);
+        _nestLoot.SetRichText(string.Join("\n", beast.NestLoot));
         _imgBoss.Visible = beast.Portrait != null;
         if (beast.Portrait != null)
         {
@@ -91,8 +110,10 @@ public sealed class WorldUIView : ScreenView<WorldUI, WorldPage>
         _lvTitle.SetRichText(siege.LvTitle);
         _zhanLi.SetRichText(siege.ZhanLi);
         _progress.SetRichText(siege.Progress);
+        _progressBar.Value = Math.Clamp(siege.ProgressShare, 0, 1);
         _limit.SetRichText(siege.Limit);
         _closeTime.SetRichText(siege.CloseTime);
+        _closeTime.SetActive(siege.CloseTime.Length > 0);
         _xueChi.SetActive(siege.BloodPoolShown);
         _bloodPool.SetRichText(siege.BloodPool);
         _btnBloodPool.Enabled = siege.BloodPoolButtons;

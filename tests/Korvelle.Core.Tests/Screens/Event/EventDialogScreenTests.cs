@@ -38,10 +38,21 @@ public sealed class EventDialogScreenTests : WorldTest
         Assert.True(_dialog.IsShown);
         Assert.Equal((Data.RenderString("◈事件250101◈", 3), "★★★", "描述", "甲子"), (page.Title, page.Stars, page.Des, page.RoleText));
         Assert.Equal("【" + Role.GetRenderLvText(10) + "】", page.LvText);
-        Assert.Equal(ee.GetRewardStr(), page.Reward);
+        Assert.Equal("", page.Reward);
         Assert.Equal(EventDialog.MaxOptions, page.Options.Count);
         Assert.Equal([false, true, false, true, false], page.Options.Select(o => o.Battle));
         Assert.False(page.Answered);
+    }
+
+    [Fact]
+    public void The_reward_line_is_the_preview_when_a_result_gives_something_and_empty_otherwise()
+    {
+        AddRole(PlayerId);
+        var ee = Event(Template(250102, [Result(EventResultTypes.灵石), Result(EventResultTypes.无事发生)]), 10, 3);
+        Dialog.ShowEvent(ee);
+
+        Assert.StartsWith("任务奖励：", _dialog.Page().Reward);
+        Assert.Equal(ee.GetRewardStr(), _dialog.Page().Reward);
     }
 
     [Fact]

@@ -255,6 +255,42 @@ public sealed class WorldUITests : IDisposable
         Assert.Equal("45%", Shown().YaoJie.HpPer);
     }
 
+    [Theory]
+    [InlineData(4, 2)]
+    [InlineData(12, 4)]
+    [InlineData(36, 8)]
+    public void The_beast_tab_shows_the_beasts_values_the_drops_open_at_its_level_and_none_once_it_left(int lv, int drops)
+    {
+        var boss = Save.BossData!;
+        boss.curBoss!.Lv = lv;
+        _screen.ShowByType(WorldUIType.妖界);
+
+        var page = Shown().YaoJie;
+        Assert.Equal(drops, page.Drops.Count);
+        Assert.EndsWith("100%", page.Drops[0]);
+        Assert.Contains("攻击：" + boss.curBoss.GetAtk(), page.Strength);
+
+        boss.defeated = true;
+        _screen.ShowYaoJie();
+        Assert.Equal(([], ""), (Shown().YaoJie.Drops, Shown().YaoJie.Strength));
+    }
+
+    [Fact]
+    public void The_nest_shows_its_loot_and_its_survivors_share_only_while_open()
+    {
+        _screen.ShowByType(WorldUIType.妖界);
+        _screen.FixedStep(0.02f);
+        Assert.Equal((0f, 0), (Shown().YaoJie.NestShare, Shown().YaoJie.NestLoot.Count));
+
+        _screen.GenerateNest();
+        _screen.FixedStep(2f);
+
+        var nest = Shown().YaoJie;
+        Assert.Equal(Save.NestData!.Reward.Count, nest.NestLoot.Count);
+        Assert.NotEmpty(nest.NestLoot);
+        Assert.Equal(_w.Data.MenPaiDic[MenPai.NestMenpaiID].MemberList.Count / 20f, nest.NestShare);
+    }
+
     [Fact]
     public void The_developer_operations_open_the_nest_at_once_and_pay_a_fresh_reward()
     {
