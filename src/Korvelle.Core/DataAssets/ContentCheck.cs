@@ -18,7 +18,7 @@ public static class ContentCheck
     public static IReadOnlyList<IContentRule> Rules { get; } =
     [
         new RarityRule(), new ChanceRule(), new DamageExpressionRule(), new DrawRule(), new DrawBucketRule(),
-        new ModifierRule(), new ModifierFormRule(), new ItemRule(), new EventRule(), new NamedContentRule(), new StateCarrierRule(), new ComboBandRule(), new PetTraitRule(),
+        new ModifierRule(), new ModifierFormRule(), new ItemRule(), new EventRule(), new NamedContentRule(), new StateCarrierRule(), new ComboBandRule(), new PetTraitRule(), new BloodlineRule(),
     ];
 
     /// <summary>The faults of the load itself, then those of each rule; empty when the content is sound.</summary>

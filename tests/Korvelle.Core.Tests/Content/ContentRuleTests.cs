@@ -51,7 +51,16 @@ public class ContentRuleTests
             "expected damage 2.6× attack is outside the rarity-2 single hits' 1.8..1.8"
         },
         { "RoleFeature/f.json", """{ "index": 3044, "ItemRarity": 3, "Attribute": [ { "type": 326, "operatorStr": "乘", "value": 1.2 } ] }""", "hurts the owner" },
+        { "RoleFeature/f.json", Bloodline("0.2", "1.3"), "strength 0.3, below the strongest rarity-5 trait's 0.8" },
+        { "RoleFeature/f.json", Bloodline("0.9", "1.85"), "strength 0.85 does not climb above '血' (99401)'s 0.9" },
     };
+
+    /// <summary>A rarity-5 trait of strength 0.8 (a lowered cast time counts as a gain) and a two-link chain: an addition to attack, then a factor on defence.</summary>
+    private static string Bloodline(string first, string topFactor) => $$"""
+        [ { "index": 5029, "ItemRarity": 5, "Attribute": [ { "type": 101, "operatorStr": "乘", "value": 1.6 }, { "type": 305, "operatorStr": "乘", "value": 0.8 }, { "type": 213, "value": 2 } ] },
+          { "index": 99401, "name": "血", "ItemRarity": 4, "canGet": false, "Attribute": [ { "type": 101, "value": {{first}} } ] },
+          { "index": 99501, "ItemRarity": 5, "canGet": false, "PreIndex": 99401, "Attribute": [ { "type": 102, "operatorStr": "乘", "value": {{topFactor}} } ] } ]
+        """;
 
     [Theory]
     [MemberData(nameof(Faults))]
