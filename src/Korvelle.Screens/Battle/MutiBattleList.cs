@@ -12,6 +12,9 @@ public sealed class MutiBattleList : BaseUI<MutiBattleListPage>, IMutiBattleList
     /// <summary>The streak a fighter shows its mark at: three wins in a row.</summary>
     public const int StreakMark = 3;
 
+    /// <summary>The line a series without fights shows.</summary>
+    public const string EmptyText = "暂无战斗";
+
     private MutiBattleListPage _page = new("", "", []);
 
     private static GlobalData Data => Singleton<GlobalData>.Instance;

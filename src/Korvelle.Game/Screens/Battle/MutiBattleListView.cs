@@ -21,7 +21,7 @@ public sealed class MutiBattleListView : ScreenView<MutiBattleList, MutiBattleLi
     protected override void Bound()
     {
         _list.DataSource = this;
-        _list.EmptyText = "暂无战斗";
+        _list.EmptyText = MutiBattleList.EmptyText;
         _close.Click += (_, _) => Screen.Hide();
     }
 

@@ -29,6 +29,9 @@ public sealed class EquipView : ScreenView<EquipUI, EquipPage>
     [Bind("Frame/PetPanelAttr/TextPetFeature")] private Label _petFeature = null!;
     [Bind("Frame/PetPanelAttr/TextPetExtFeature")] private Label _petExtFeature = null!;
     [Bind("Frame/PetPanelAttr/TextPetNext")] private Label _petNext = null!;
+    [Bind("Frame/PetPanelAttr/CaptionPetSkill")] private Label _petSkillCaption = null!;
+    [Bind("Frame/PetPanelAttr/CaptionPetFeature")] private Label _petFeatureCaption = null!;
+    [Bind("Frame/PetPanelAttr/CaptionPetExtFeature")] private Label _petExtFeatureCaption = null!;
     [Bind("Frame/BtnClose")] private Button _close = null!;
     [Bind("Frame/Buttons/BtnGive")] private Button _give = null!;
     [Bind("Frame/Buttons/BtnTake")] private Button _take = null!;
@@ -68,15 +71,16 @@ public sealed class EquipView : ScreenView<EquipUI, EquipPage>
             _extAttr.SetRichText(equip.Ext);
             _level.SetRichText(equip.Level);
             _next.SetRichText(equip.Next);
+            _next.Visible = equip.Next.Length > 0;
         }
 
         _petPanel.Visible = page.Pet != null;
         if (page.Pet is { } pet)
         {
             _petAttr.SetRichText(pet.Attr);
-            _petSkill.SetRichText(pet.Skill);
-            _petFeature.SetRichText(pet.Feature);
-            _petExtFeature.SetRichText(pet.ExtFeature);
+            Titled(_petSkillCaption, _petSkill, pet.Skill);
+            Titled(_petFeatureCaption, _petFeature, pet.Feature);
+            Titled(_petExtFeatureCaption, _petExtFeature, pet.ExtFeature);
             _petNext.SetRichText(pet.Next);
         }
 
@@ -88,5 +92,12 @@ public sealed class EquipView : ScreenView<EquipUI, EquipPage>
         _use.Visible = buttons.Use;
         _sell.Visible = buttons.Sell;
         _sellText.SetRichText(buttons.SellText);
+    }
+
+    // A pet without skills or traits of a kind shows neither that heading nor an empty line under it.
+    private static void Titled(Label caption, Label text, string value)
+    {
+        text.SetRichText(value);
+        caption.Visible = text.Visible = value.Length > 0;
     }
 }
