@@ -35,9 +35,36 @@ public class BeastNestTests
         Assert.Equal(["妖王", .. Enumerable.Repeat("妖兽统领", 5), .. Enumerable.Repeat("妖族喽啰", 14)], firstBrood.Select(b => b.Name));
         Assert.InRange(firstBrood[0].FeatureIds[0], kingTraits, kingTraits + 19);
         Assert.All(beasts, b => Assert.Equal((51, 0, 31000, 99203), (b.MaxAge, b.Age, b.ImgId, b.XueMaiId)));
-        // Innate aptitudes are drawn between 2L + 20 and 2.3L + 40.
-        Assert.All(beasts, b => Assert.InRange(b.QiLi, 2 * lvLimit + 20, (int)(2.3f * lvLimit) + 39));
+        // Innate aptitudes are drawn between 2L + 20 and 2.3L + 40; 160 draws reach both ends.
+        var aptitudes = beasts.SelectMany(b => new[] { b.QiLi, b.TiZhi, b.WuXing, b.LingQiao }).ToList();
+        Assert.Equal((2 * lvLimit + 20, (int)(2.3f * lvLimit) + 39), (aptitudes.Min(), aptitudes.Max()));
         Assert.Equal((lvLimit, lvLimit - 2), (firstBrood[0].Lv, firstBrood[1].Lv));
+    }
+
+    [Fact]
+    public void EachRankDrawsItsTraitsFromItsOwnRarityUp()
+    {
+        using var w = new SectWorld();
+        w.AddGenerationContent();
+        // One drawable trait of each rarity, two of rarity 4; rarity 5 cannot be drawn this early in the game.
+        foreach (int id in new[] { 1002, 1003, 2002, 2003, 3002, 3003, 4003 })
+        {
+            w.Data.PreloadFeature.Remove(id);
+        }
+
+        w.Data.CommonSave.LvLimit = 20;
+        w.SeedRandom(3);
+
+        new MonsterNestData().Generate();
+
+        var beasts = w.Data.MenPaiDic[MenPai.NestMenpaiID].GetSortMemberList(0);
+        int Rarity(int id) => w.Data.PreloadFeature[id].ItemRarity;
+        List<int> Drawn(IEnumerable<Role> rank) =>
+            rank.SelectMany(b => b.FeatureIds).Where(id => id < 5000).Select(Rarity).Distinct().Order().ToList();
+        // The king keeps one rarity-4 trait beside its own; a leader holds all three of rarity 3 and up.
+        Assert.Equal(2, beasts[0].FeatureIds.Count);
+        Assert.Equal([[4], [3, 4], [2, 3, 4]], new[] { Drawn(beasts.Take(1)), Drawn(beasts.Skip(1).Take(5)), Drawn(beasts.Skip(6)) });
+        Assert.All(beasts.Skip(1).Take(5), b => Assert.Equal([3001, 4001, 4002], b.FeatureIds.Order()));
     }
 
     [Fact]

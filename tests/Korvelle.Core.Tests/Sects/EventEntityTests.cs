@@ -55,6 +55,10 @@ public class EventEntityTests
     [InlineData(1, 5, 0.2099f, 3)]
     [InlineData(1, 5, 0.4499f, 2)]
     [InlineData(1, 5, 0.45f, 1)]
+    [InlineData(1, 4, 0.0299f, 4)] // a highest rarity of 4 already takes the rarer steps of 3 %
+    [InlineData(1, 4, 0.03f, 3)]
+    [InlineData(1, 4, 0.2099f, 2)]
+    [InlineData(1, 4, 0.2101f, 1)]
     [InlineData(1, 3, 0.0699f, 3)]
     [InlineData(1, 3, 0.2099f, 2)]
     [InlineData(1, 3, 0.211f, 1)]
