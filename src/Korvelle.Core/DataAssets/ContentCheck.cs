@@ -19,6 +19,7 @@ public static class ContentCheck
     [
         new RarityRule(), new ChanceRule(), new DamageExpressionRule(), new DrawRule(), new DrawBucketRule(),
         new ModifierRule(), new ModifierFormRule(), new ItemRule(), new EventRule(), new NamedContentRule(), new StateCarrierRule(), new ComboBandRule(), new PetTraitRule(), new BloodlineRule(),
+        new UniqueNameRule(),
     ];
 
     /// <summary>The faults of the load itself, then those of each rule; empty when the content is sound.</summary>

@@ -74,6 +74,20 @@ public class ContentRuleTests
     }
 
     [Fact]
+    public void ANameBelongsToOneAssetOfItsKind()
+    {
+        using var folder = new ContentFolder()
+            .With("EquipData/e.json", """[ { "index": 1101, "name": "青霜" }, { "index": 1102 }, { "index": 1103 } ]""")
+            .With("ConsumableItemData/c.json", """{ "index": 1201, "name": "青霜" }""")
+            .With("RoleSkill/s.json", """{ "index": 1101, "name": "青霜" }""");
+
+        var problem = Assert.Single(ContentCheck.Run(folder.Path));
+
+        Assert.StartsWith("ConsumableItemData/c.json", problem.ToString());
+        Assert.EndsWith("'青霜' (1101) already has this name", problem.ToString());
+    }
+
+    [Fact]
     public void AFullEventTableNeedsAQuarterOfEventsThatCanCost()
     {
         string Event(int i, float addition) =>
