@@ -1,8 +1,90 @@
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using static Korvelle.Core.Preserved;
 
 namespace Korvelle.Core;
+
+/// <summary>How the serializer marks one object written once and referred to after: "$id" first, or "$ref" alone.</summary>
+internal static class Preserved
+{
+    public static readonly JsonEncodedText Id = JsonEncodedText.Encode("$id");
+    public static readonly JsonEncodedText Ref = JsonEncodedText.Encode("$ref");
+
+    /// <summary>Opens the object of value, and when it was written before closes it as a reference; otherwise gives its new id.</summary>
+    public static bool WroteReference(Utf8JsonWriter writer, object value, out string id)
+    {
+        id = SaveReferences.Current.GetReference(value, out bool seen);
+        writer.WriteStartObject();
+        if (seen)
+        {
+            writer.WriteString(Ref, id);
+            writer.WriteEndObject();
+        }
+
+        return seen;
+    }
+
+    /// <summary>The object a "$ref" names; the reader stands on the property name and ends on the object's end.</summary>
+    public static TSeen SeenBefore<TSeen>(ref Utf8JsonReader reader) where TSeen : class
+    {
+        Expect(reader.Read() && reader.TokenType == JsonTokenType.String);
+        var seen = SaveReferences.Current.ResolveReference(reader.GetString()!) as TSeen;
+        Expect(seen != null && reader.Read() && reader.TokenType == JsonTokenType.EndObject);
+        return seen!;
+    }
+
+    public static void Expect(bool holds)
+    {
+        if (!holds)
+        {
+            throw new JsonException("a value is not written as a save writes one");
+        }
+    }
+
+    /// <summary>Reads "$id" where the reader stands on a property name, and files owner under it; false for any other name.</summary>
+    public static bool ReadId(ref Utf8JsonReader reader, object owner)
+    {
+        if (!reader.ValueTextEquals(Id.EncodedUtf8Bytes))
+        {
+            return false;
+        }
+
+        Expect(reader.Read() && reader.TokenType == JsonTokenType.String);
+        SaveReferences.Current.AddReference(reader.GetString()!, owner);
+        return true;
+    }
+
+    /// <summary>A float as the serializer writes one that allows the named literals.</summary>
+    public static void WriteFloat(Utf8JsonWriter writer, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            writer.WriteNumberValue(value);
+        }
+        else
+        {
+            writer.WriteStringValue(float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+        }
+    }
+
+    public static float ReadFloat(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType == JsonTokenType.String)
+        {
+            return reader.GetString() switch
+            {
+                "NaN" => float.NaN,
+                "Infinity" => float.PositiveInfinity,
+                "-Infinity" => float.NegativeInfinity,
+                var text => throw new JsonException($"\"{text}\" is no number"),
+            };
+        }
+
+        Expect(reader.TokenType == JsonTokenType.Number);
+        return reader.GetSingle();
+    }
+}
 
 /// <summary>
 /// A list written exactly as the serializer writes a preserved list (<c>{"$id":"7","$values":[...]}</c>, or
@@ -11,8 +93,6 @@ namespace Korvelle.Core;
 /// </summary>
 internal abstract class PreservedListConverter<T> : JsonConverter<List<T>>
 {
-    protected static readonly JsonEncodedText Id = JsonEncodedText.Encode("$id");
-    protected static readonly JsonEncodedText Ref = JsonEncodedText.Encode("$ref");
     private static readonly JsonEncodedText Values = JsonEncodedText.Encode("$values");
 
     public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options)
@@ -48,8 +128,7 @@ internal abstract class PreservedListConverter<T> : JsonConverter<List<T>>
             return SeenBefore<List<T>>(ref reader);
         }
 
-        Expect(reader.ValueTextEquals(Id.EncodedUtf8Bytes) && reader.Read() && reader.TokenType == JsonTokenType.String);
-        SaveReferences.Current.AddReference(reader.GetString()!, list);
+        Expect(ReadId(ref reader, list));
         Expect(reader.Read() && reader.TokenType == JsonTokenType.PropertyName && reader.ValueTextEquals(Values.EncodedUtf8Bytes)
             && reader.Read() && reader.TokenType == JsonTokenType.StartArray);
         ReadItems(ref reader, list);
@@ -60,37 +139,6 @@ internal abstract class PreservedListConverter<T> : JsonConverter<List<T>>
     protected abstract void WriteItem(Utf8JsonWriter writer, T item);
 
     protected abstract T ReadItem(ref Utf8JsonReader reader);
-
-    /// <summary>Opens the object of value, and when it was written before closes it as a reference; otherwise gives its new id.</summary>
-    protected static bool WroteReference(Utf8JsonWriter writer, object value, out string id)
-    {
-        id = SaveReferences.Current.GetReference(value, out bool seen);
-        writer.WriteStartObject();
-        if (seen)
-        {
-            writer.WriteString(Ref, id);
-            writer.WriteEndObject();
-        }
-
-        return seen;
-    }
-
-    /// <summary>The object a "$ref" names; the reader stands on the property name and ends on the object's end.</summary>
-    protected static TSeen SeenBefore<TSeen>(ref Utf8JsonReader reader) where TSeen : class
-    {
-        Expect(reader.Read() && reader.TokenType == JsonTokenType.String);
-        var seen = SaveReferences.Current.ResolveReference(reader.GetString()!) as TSeen;
-        Expect(seen != null && reader.Read() && reader.TokenType == JsonTokenType.EndObject);
-        return seen!;
-    }
-
-    protected static void Expect(bool holds)
-    {
-        if (!holds)
-        {
-            throw new JsonException("a list is not written as a save writes one");
-        }
-    }
 
     private void ReadItems(ref Utf8JsonReader reader, List<T> list)
     {
@@ -167,15 +215,7 @@ internal sealed class ModifierListConverter : PreservedListConverter<ObjectAttri
         writer.WriteNumber(TypeName, item.type);
         writer.WriteNumber(Operator, (int)item.operatorStr);
         writer.WritePropertyName(Value);
-        if (float.IsFinite(item.value))
-        {
-            writer.WriteNumberValue(item.value);
-        }
-        else
-        {
-            writer.WriteStringValue(float.IsNaN(item.value) ? "NaN" : item.value > 0 ? "Infinity" : "-Infinity");
-        }
-
+        WriteFloat(writer, item.value);
         writer.WriteEndObject();
     }
 
@@ -196,12 +236,13 @@ internal sealed class ModifierListConverter : PreservedListConverter<ObjectAttri
                 return SeenBefore<ObjectAttribute>(ref reader);
             }
 
-            if (first && reader.ValueTextEquals(Id.EncodedUtf8Bytes))
+            if (first && ReadId(ref reader, item))
             {
-                Expect(reader.Read() && reader.TokenType == JsonTokenType.String);
-                SaveReferences.Current.AddReference(reader.GetString()!, item);
+                first = false;
+                continue;
             }
-            else if (reader.ValueTextEquals(TypeName.EncodedUtf8Bytes))
+
+            if (reader.ValueTextEquals(TypeName.EncodedUtf8Bytes))
             {
                 Expect(reader.Read() && reader.TokenType == JsonTokenType.Number);
                 item.type = reader.GetInt32();
@@ -214,7 +255,7 @@ internal sealed class ModifierListConverter : PreservedListConverter<ObjectAttri
             else if (reader.ValueTextEquals(Value.EncodedUtf8Bytes))
             {
                 Expect(reader.Read());
-                item.value = reader.TokenType == JsonTokenType.String ? Named(reader.GetString()) : reader.GetSingle();
+                item.value = ReadFloat(ref reader);
             }
             else
             {
@@ -229,12 +270,4 @@ internal sealed class ModifierListConverter : PreservedListConverter<ObjectAttri
         Expect(reader.TokenType == JsonTokenType.EndObject);
         return item;
     }
-
-    private static float Named(string? text) => text switch
-    {
-        "NaN" => float.NaN,
-        "Infinity" => float.PositiveInfinity,
-        "-Infinity" => float.NegativeInfinity,
-        _ => throw new JsonException($"\"{text}\" is no number"),
-    };
 }

@@ -198,10 +198,13 @@ public static class SaveFile
     }
 
     // Building a whole world at once makes the collector copy each new object up through its generations while the
-    // world is still being made; a large load runs without collections in between.
+    // world is still being made; a large load runs without collections in between. The room set aside is what a
+    // load makes of a file (about twice its size): a larger room costs more to set aside than it saves, and a load
+    // that outgrows it only goes on with collections.
     private readonly struct QuietCollector : IDisposable
     {
         private const int Worth = 256 << 10;
+        private const int RoomPerFileByte = 2;
         private readonly bool _on;
 
         public QuietCollector(int fileBytes)
@@ -213,7 +216,7 @@ public static class SaveFile
 
             try
             {
-                _on = GC.TryStartNoGCRegion(Math.Min(fileBytes * 8L, 200L << 20));
+                _on = GC.TryStartNoGCRegion(Math.Min(fileBytes * (long)RoomPerFileByte, 200L << 20));
             }
             catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException)
             {

@@ -45,16 +45,81 @@ public static class SaveJson
 
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    public static JsonSerializerOptions Options { get; } = new()
+    // The classes most of a world is made of, written by their own converter: characters wherever they stand, gear
+    // and pets where a member holds them (in the storehouse they are items with their kind's name, which only the
+    // serializer's own handling writes).
+    private static readonly Type[] FieldConverted = [typeof(Role), typeof(Equip), typeof(Pet)];
+    private static readonly Type[] ConvertedWhereHeld = [typeof(Equip), typeof(Pet)];
+
+    private static readonly JsonConverter[] ListConverters = [new NumberListConverter(), new TextListConverter(), new ModifierListConverter()];
+
+    /// <summary>Text is written as it is, CJK included; only what JSON itself must escape is escaped.</summary>
+    public static JavaScriptEncoder Encoder { get; } = JavaScriptEncoder.Create(UnicodeRanges.All);
+
+    public static JsonSerializerOptions Options { get; } = Make(fieldConverters: true);
+
+    /// <summary>The same contracts with the serializer's own handling of every class: what the field converters take their members from.</summary>
+    internal static JsonSerializerOptions Contracts { get; } = Make(fieldConverters: false);
+
+    private static JsonSerializerOptions Make(bool fieldConverters)
     {
-        IncludeFields = true,
-        ReferenceHandler = new SaveReferences(),
-        MaxDepth = MaxDepth,
-        Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { Shape } },
-        Converters = { new NumberListConverter(), new TextListConverter(), new ModifierListConverter() },
+        var resolver = new DefaultJsonTypeInfoResolver { Modifiers = { Shape } };
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            ReferenceHandler = new SaveReferences(),
+            MaxDepth = MaxDepth,
+            Encoder = Encoder,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            TypeInfoResolver = resolver,
+        };
+        foreach (var converter in ListConverters)
+        {
+            options.Converters.Add(converter);
+        }
+
+        if (fieldConverters)
+        {
+            resolver.Modifiers.Add(HeldByFieldConverters);
+            options.Converters.Add(new CharacterConverters());
+        }
+
+        return options;
+    }
+
+    /// <summary>The serializer's own contract of a class, as no converter of the save changes it.</summary>
+    internal static JsonTypeInfo Contract(Type type) => Contracts.GetTypeInfo(type);
+
+    /// <summary>The converter the save writes a member of this type with, when it has one of its own.</summary>
+    internal static JsonConverter? ConverterOf(Type type) =>
+        ListConverters.FirstOrDefault(c => c.Type == type)
+        ?? (FieldConverted.Contains(type)
+            ? (JsonConverter?)typeof(FieldConverter<>).MakeGenericType(type).GetProperty("Instance", BindingFlags.Public | BindingFlags.Static)!.GetValue(null)
+            : null);
+
+    /// <summary>The field behind a member of the contract of owner, or null when it has none.</summary>
+    internal static FieldInfo? FieldOf(Type owner, JsonPropertyInfo property) => property.AttributeProvider switch
+    {
+        FieldInfo field => field,
+        PropertyInfo auto => BackingField(auto),
+        _ => Ancestry(owner).Select(type => Resolve(type, property.Name)).FirstOrDefault(field => field != null),
     };
+
+    private static IEnumerable<Type> Ancestry(Type type)
+    {
+        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            yield return t;
+        }
+    }
+
+    // Characters wherever they stand, when their converter can write every member they have.
+    private sealed class CharacterConverters : JsonConverterFactory
+    {
+        public override bool CanConvert(Type typeToConvert) => typeToConvert == typeof(Role) && FieldConverter<Role>.Instance != null;
+
+        public override JsonConverter? CreateConverter(Type typeToConvert, JsonSerializerOptions options) => FieldConverter<Role>.Instance;
+    }
 
     /// <summary>Listed private members the classes no longer have, as "Class.member"; empty when the list is sound.</summary>
     public static IEnumerable<string> MissingMembers() =>
@@ -138,6 +203,17 @@ public static class SaveJson
         if (info.CreateObject == null && info.Type.GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor)
         {
             info.CreateObject = () => constructor.Invoke(null);
+        }
+    }
+
+    private static void HeldByFieldConverters(JsonTypeInfo info)
+    {
+        foreach (var property in info.Properties)
+        {
+            if (ConvertedWhereHeld.Contains(property.PropertyType) && ConverterOf(property.PropertyType) is { } converter)
+            {
+                property.CustomConverter = converter;
+            }
         }
     }
 

@@ -12,7 +12,7 @@ public class SaveFormatTests : SmallWorld
 
     private static JsonSerializerOptions Plain()
     {
-        var options = new JsonSerializerOptions(SaveJson.Options) { ReferenceHandler = System.Text.Json.Serialization.ReferenceHandler.Preserve };
+        var options = new JsonSerializerOptions(SaveJson.Contracts) { ReferenceHandler = System.Text.Json.Serialization.ReferenceHandler.Preserve };
         options.Converters.Clear();
         return options;
     }
@@ -37,6 +37,10 @@ public class SaveFormatTests : SmallWorld
         someone.Weapon.Attribute.AddRange([odd, new ObjectAttribute { value = float.NegativeInfinity }, null!]);
         someone.Weapon.ExtAttribute.Add(odd);
         someone.LingGen.Add(null!);
+        // One piece of gear worn twice, a pet, and values a character's fields may hold.
+        someone.Armor = someone.Weapon;
+        someone.Pet = new Pet { ItemId = 1, ItemName = "灵\"狐</", ItemNum = 1 };
+        (someone.Name, someone.BattleStatus, someone.WorkBattleType) = (null, float.PositiveInfinity, (WorkBattleType)77);
         var world = Singleton<GlobalSave>.Instance.createStruct();
 
         var fast = JsonSerializer.SerializeToUtf8Bytes(world, SaveJson.Options);
@@ -46,6 +50,7 @@ public class SaveFormatTests : SmallWorld
         var back = JsonSerializer.Deserialize<GlobalSave.SaveStruct>(fast, SaveJson.Options)!;
         Assert.Same(back.CommonSave!.LianQiList, back.RoleIndex[someone.RoleId].SkillIds);
         var weapon = back.RoleIndex[someone.RoleId].Weapon!;
+        Assert.Same(weapon, back.RoleIndex[someone.RoleId].Armor);
         Assert.Same(weapon.Attribute[0], weapon.ExtAttribute[0]);
         Assert.Equal((101, OperatorStr.乘, float.NaN), (weapon.Attribute[0].type, weapon.Attribute[0].operatorStr, weapon.Attribute[0].value));
         Assert.Equal(general, JsonSerializer.SerializeToUtf8Bytes(back, SaveJson.Options));
@@ -60,6 +65,26 @@ public class SaveFormatTests : SmallWorld
     [InlineData("7")]
     public void A_list_not_written_as_a_save_writes_one_is_refused(string json) =>
         Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<List<int>>(json, SaveJson.Options));
+
+    [Fact]
+    public void A_character_is_read_whatever_the_order_of_its_fields_and_with_fields_it_does_not_know()
+    {
+        var role = JsonSerializer.Deserialize<Role>("{\"$id\":\"1\",\"_lv\":12,\"gone\":[1,{\"a\":2}],\"Name\":\"甲\",\"Weapon\":{\"_lv\":3},\"RoleId\":7}", SaveJson.Options)!;
+
+        Assert.Equal((7, "甲", 12, 3), (role.RoleId, role.Name, role.Lv, role.Weapon!.Lv));
+        Assert.Equal(90, role.BreakRate);
+    }
+
+    [Theory]
+    [InlineData("{\"_lv\":\"12\"}")]
+    [InlineData("{\"_lv\":1.5}")]
+    [InlineData("{\"RoleId\":null}")]
+    [InlineData("{\"RoleId\":1,\"$id\":\"1\"}")]
+    [InlineData("{\"AutoXumin\":1}")]
+    [InlineData("{\"BattleStatus\":\"much\"}")]
+    [InlineData("{\"Weapon\":[]}")]
+    public void A_character_not_written_as_a_save_writes_one_is_refused(string json) =>
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Role>(json, SaveJson.Options));
 
     [Theory]
     [InlineData("[{\"type\":1,\"value\":\"much\"}]")]
