@@ -10,26 +10,138 @@ public interface IRandomSource
     float Rf(float a, float b);
 }
 
-/// <summary>The game's random source on a seedable generator.</summary>
+/// <summary>
+/// The game's random source on a seedable generator: a subtractive lagged generator giving, seed for seed, the
+/// sequence the platform's seeded <see cref="Random"/> gives, kept here so each draw costs a few operations instead
+/// of several calls through the platform's layers.
+/// </summary>
 public sealed class SeededRandom : IRandomSource
 {
     // Rf picks one of 2^24 + 1 evenly spaced points so that both ends can come up.
     private const int FloatSteps = 1 << 24;
 
-    private readonly Random _random;
+    private const int Lag = 55;
+    private const int SeedBase = 161803398;
+    private const double ToUnit = 1.0 / int.MaxValue;
 
-    public SeededRandom() => _random = new Random();
+    // Slots 1..55 hold the state; slot 0 is unused, as the generator counts from 1.
+    private readonly int[] _state = new int[Lag + 1];
+    private int _next;
+    private int _nextLagged = 21;
 
-    public SeededRandom(int seed) => _random = new Random(seed);
+    /// <summary>A source seeded from the platform's shared generator.</summary>
+    public SeededRandom()
+        : this(Random.Shared.Next(int.MinValue, int.MaxValue))
+    {
+    }
 
-    public int R(int a, int b) => b <= a ? a : _random.Next(a, b);
+    public SeededRandom(int seed)
+    {
+        var state = _state;
+        int mj = SeedBase - (seed == int.MinValue ? int.MaxValue : Math.Abs(seed));
+        state[Lag] = mj;
+        int mk = 1;
+        int ii = 0;
+        for (int i = 1; i < Lag; i++)
+        {
+            if ((ii += 21) >= Lag)
+            {
+                ii -= Lag;
+            }
+
+            state[ii] = mk;
+            mk = mj - mk;
+            if (mk < 0)
+            {
+                mk += int.MaxValue;
+            }
+
+            mj = state[ii];
+        }
+
+        for (int k = 1; k < 5; k++)
+        {
+            for (int i = 1; i <= Lag; i++)
+            {
+                int n = i + 30;
+                if (n >= Lag)
+                {
+                    n -= Lag;
+                }
+
+                state[i] -= state[1 + n];
+                if (state[i] < 0)
+                {
+                    state[i] += int.MaxValue;
+                }
+            }
+        }
+    }
+
+    public int R(int a, int b)
+    {
+        if (b <= a)
+        {
+            return a;
+        }
+
+        long range = (long)b - a;
+        return range <= int.MaxValue
+            ? (int)(NextInt() * ToUnit * range) + a
+            : (int)((long)(LargeRangeSample() * range) + a);
+    }
 
     public float Rf(float a, float b)
     {
-        float u = _random.Next(0, FloatSteps + 1) / (float)FloatSteps;
+        float u = (int)(NextInt() * ToUnit * (FloatSteps + 1)) / (float)FloatSteps;
         float v = a + (b - a) * u;
         float lo = Math.Min(a, b), hi = Math.Max(a, b);
         return Math.Clamp(v, lo, hi);
+    }
+
+    // The next value in 0..int.MaxValue−1.
+    private int NextInt()
+    {
+        int next = _next + 1;
+        if (next > Lag)
+        {
+            next = 1;
+        }
+
+        int lagged = _nextLagged + 1;
+        if (lagged > Lag)
+        {
+            lagged = 1;
+        }
+
+        var state = _state;
+        int value = state[next] - state[lagged];
+        if (value == int.MaxValue)
+        {
+            value--;
+        }
+
+        if (value < 0)
+        {
+            value += int.MaxValue;
+        }
+
+        state[next] = value;
+        _next = next;
+        _nextLagged = lagged;
+        return value;
+    }
+
+    // A unit value for ranges wider than int.MaxValue: two samples, the second choosing the sign of the first.
+    private double LargeRangeSample()
+    {
+        int value = NextInt();
+        if (NextInt() % 2 == 0)
+        {
+            value = -value;
+        }
+
+        return (value + (double)(int.MaxValue - 1)) / (2.0 * int.MaxValue - 1);
     }
 }
 

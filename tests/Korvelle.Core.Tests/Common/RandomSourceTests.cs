@@ -44,6 +44,35 @@ public class RandomSourceTests
         }
     }
 
+    // Every seeded world, replay and fight depends on this exact sequence: the draws must stay those of the platform's
+    // seeded generator with the float formula below, value for value and bit for bit.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(42)]
+    [InlineData(-7)]
+    [InlineData(161803398)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void SeededDrawsFollowTheSeededPlatformGenerator(int seed)
+    {
+        var random = new SeededRandom(seed);
+        var reference = new Random(seed);
+        (int A, int B)[] ranges = [(0, 100), (1, 100), (-50, 50), (0, 2), (3, 3), (9, 2), (int.MinValue, int.MaxValue), (-5, int.MaxValue), (0, int.MaxValue)];
+        (float A, float B)[] floatRanges = [(0, 1), (0.25f, 0.5f), (-3, 7), (1, 0), (2, 2), (0, 1e30f)];
+        for (int i = 0; i < 20000; i++)
+        {
+            var (a, b) = ranges[i % ranges.Length];
+            int expected = b <= a ? a : reference.Next(a, b);
+            Assert.Equal(expected, random.R(a, b));
+
+            var (fa, fb) = floatRanges[i % floatRanges.Length];
+            float u = reference.Next(0, (1 << 24) + 1) / (float)(1 << 24);
+            float fExpected = Math.Clamp(fa + (fb - fa) * u, Math.Min(fa, fb), Math.Max(fa, fb));
+            Assert.Equal(BitConverter.SingleToInt32Bits(fExpected), BitConverter.SingleToInt32Bits(random.Rf(fa, fb)));
+        }
+    }
+
     [Fact]
     public void ScriptedSourceRejectsADrawOfTheWrongKindOrRange()
     {

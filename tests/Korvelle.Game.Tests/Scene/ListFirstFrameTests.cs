@@ -51,6 +51,18 @@ public sealed class ListFirstFrameTests(GameFixture game)
             GlobalUI.Instance.MutiBattleListJs.ShowList([]);
             game.Frames(1);
             faults.AddRange(Faults(game.Find("Main/MutiBattleList")).Select(f => "multi-battle list: " + f));
+            game.Main.CloseTopmost();
+
+            // The learnable skills, over the disciple page: a pupil whose master knows skills the pupil does not.
+            var members = data.GetPlayerMenPai().MemberList.Select(id => data.RoleIndex[id]).ToList();
+            var master = members.MaxBy(r => r.SkillIds.Count)!;
+            var pupil = members.First(r => r != master);
+            pupil.Master = master.RoleId;
+            GlobalUI.Instance.RoleDetailJs.ShowRoleDetail(pupil);
+            GlobalUI.Instance.SkillLearnJs.ShowCanLearnSkill(pupil);
+            game.Frames(1);
+            Assert.NotEmpty(pupil.GetCanLearnSkillIds());
+            faults.AddRange(Faults(game.Find("Main/SkillLearn")).Select(f => "learnable skills: " + f));
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
     }
