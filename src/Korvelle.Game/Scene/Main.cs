@@ -15,6 +15,7 @@ namespace Korvelle.Game;
 public sealed class Main : Component, IMain, IMainHost
 {
     public const string NewGameTemplate = "NewGame";
+    public const string TipPart = "Tip";
     public const string PlaceholderTemplate = "Placeholder";
     public const float ToastSeconds = 2f;
 
@@ -109,6 +110,8 @@ public sealed class Main : Component, IMain, IMainHost
 
         // A snapshot without sects (a restart leaves one) still hands over the cross-run data: the music follows its switch here too.
         ApplyMusicSwitch();
+        // A damaged save said so while no screen existed: the pop-up layer is made now, so the player reads it over the new-game screen.
+        ShowTips();
         OpenNewGame();
     }
 
@@ -171,13 +174,25 @@ public sealed class Main : Component, IMain, IMainHost
                 part.SetActive(false);
             }
 
-            var tips = LoadPartView("Tip").GetComponent<TipsView>()
-                ?? throw new InvalidDataException("The screen part \"Tip\" has no TipsView component");
-            UI.RegisterTips(tips.Screen);
+            ShowTips();
             var more = e.Problems.Count > 1 ? $"（另有 {e.Problems.Count - 1} 处）" : "";
             UI.TipJs.ShowAlert(PlainText.Escape($"游戏数据「{e.Problems[0].File}」有误或缺失{more}，游戏无法开始。请重新安装游戏；详情已写入日志。"));
             return false;
         }
+    }
+
+    /// <summary>Makes the pop-up layer once and puts it in place of the recording one, which hands over the alerts it kept.</summary>
+    private void ShowTips()
+    {
+        if (SceneObject.Find(TipPart) != null)
+        {
+            return;
+        }
+
+        var tips = LoadPartView(TipPart).GetComponent<TipsView>()
+            ?? throw new InvalidDataException($"The screen part \"{TipPart}\" has no TipsView component");
+        _tips = tips.SceneObject;
+        UI.RegisterTips(tips.Screen);
     }
 
     /// <summary>Builds the template <paramref name="viewName"/> as the last child of the main screen, inactive and stretched over it.</summary>
@@ -264,7 +279,7 @@ public sealed class Main : Component, IMain, IMainHost
         {
             _partsMade = true;
             ScreenParts.Create(this, UI);
-            _tips = SceneObject.Find("Tip");
+            _tips = SceneObject.Find(TipPart);
         }
 
         _topBar.ShowSect();

@@ -57,6 +57,33 @@ public sealed class SaveTroubleTests(GameFixture game)
     }
 
     [Fact]
+    public void An_autosave_and_a_backup_both_damaged_are_told_over_the_new_game_screen()
+    {
+        game.KeepScreenshotOnFailure(nameof(An_autosave_and_a_backup_both_damaged_are_told_over_the_new_game_screen), () =>
+        {
+            game.FreshGame();
+            game.Click("Main/NewGame/BtnBegin");
+            Assert.True(game.FramesUntil(() => GlobalData.Instance.CommonInt["month"] == 7, 600));
+            Saves.FinishWrites();
+            foreach (var path in new[] { AutosavePath, AutosavePath + ".bak" })
+            {
+                var bytes = File.ReadAllBytes(path);
+                File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+            }
+
+            game.RestartGame();
+
+            Assert.True(game.Scene.Root.Find("Main/NewGame")?.ActiveInHierarchy() == true);
+            var tip = game.Scene.Root.Find("Main/" + Korvelle.Game.Main.TipPart);
+            Assert.True(tip?.ActiveInHierarchy() == true);
+            Assert.Contains("也无法使用", Layer.Page().Des);
+            // The layer is drawn over the new-game screen, not under it.
+            var parts = game.Scene.Root.Find("Main")!.Children().ToList();
+            Assert.True(parts.IndexOf(tip!) > parts.IndexOf(game.Scene.Root.Find("Main/NewGame")!));
+        });
+    }
+
+    [Fact]
     public void A_data_folder_that_takes_no_file_shows_one_alert_at_the_first_failed_autosave_and_play_goes_on()
     {
         game.KeepScreenshotOnFailure(nameof(A_data_folder_that_takes_no_file_shows_one_alert_at_the_first_failed_autosave_and_play_goes_on), () =>
