@@ -1,4 +1,5 @@
 using Korvelle.Core;
+using Korvelle.Core.Headless;
 using Korvelle.Core.UI;
 using Korvelle.Engine;
 using Korvelle.Screens;
@@ -110,8 +111,13 @@ public sealed class Main : Component, IMain, IMainHost
 
         // A snapshot without sects (a restart leaves one) still hands over the cross-run data: the music follows its switch here too.
         ApplyMusicSwitch();
-        // A damaged save said so while no screen existed: the pop-up layer is made now, so the player reads it over the new-game screen.
-        ShowTips();
+        // A damaged save said so while no screen existed: the screen parts (the pop-up layer last) are made now rather than
+        // at the start of play, so the player reads it over the new-game screen.
+        if (UI.TipJs is HeadlessTips { Alerts.Count: > 0 })
+        {
+            InitUI();
+        }
+
         OpenNewGame();
     }
 
@@ -181,14 +187,9 @@ public sealed class Main : Component, IMain, IMainHost
         }
     }
 
-    /// <summary>Makes the pop-up layer once and puts it in place of the recording one, which hands over the alerts it kept.</summary>
+    /// <summary>Makes the pop-up layer alone (no game can start) and puts it in place of the recording one, which hands over its alerts.</summary>
     private void ShowTips()
     {
-        if (SceneObject.Find(TipPart) != null)
-        {
-            return;
-        }
-
         var tips = LoadPartView(TipPart).GetComponent<TipsView>()
             ?? throw new InvalidDataException($"The screen part \"{TipPart}\" has no TipsView component");
         _tips = tips.SceneObject;

@@ -19,14 +19,10 @@ public static class ScreenParts
     {
         foreach (var name in Names)
         {
-            // The pop-up layer may stand already: start-up makes it early to tell of a damaged save.
-            if (main.SceneObject.Find(name) == null)
-            {
-                main.LoadPartView(name);
-            }
+            main.LoadPartView(name);
         }
 
-        var tip = main.SceneObject.Find(Main.TipPart)?.GetComponent<TipsView>()
+        var tip = main.SceneObject.Find("Tip")?.GetComponent<TipsView>()
             ?? throw new InvalidDataException("The screen part \"Tip\" has no TipsView component");
         ui.RegisterTips(tip.Screen);
     }
