@@ -217,5 +217,5 @@ public partial class BattleLogic
         return made;
     }
 
-    private static string NameTag(BattleUnit unit, string colour) => "<color=" + colour + ">【" + unit.BattleName + "】</color>";
+    private static string NameTag(BattleUnit unit, string colour) => "<color=" + colour + ">【" + PlainText.Escape(unit.BattleName) + "】</color>";
 }

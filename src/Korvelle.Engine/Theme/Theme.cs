@@ -14,7 +14,7 @@ namespace Korvelle.Engine;
 /// Myra's own widgets (scroll bars, text fields, sliders, toggles, progress bars), so a widget that names no
 /// style still fits in.
 /// </summary>
-public sealed class Theme
+public sealed partial class Theme
 {
     public const string SkinFolder = "UI/Skin";
 
@@ -174,6 +174,7 @@ public sealed class Theme
 
         sheet.HorizontalProgressBarStyle.Background = Slice("bar-track");
         sheet.HorizontalProgressBarStyle.Filler = BarFill("bar-progress");
+        InstallDropDown(sheet);
     }
 
     private void ApplyText(Label label, TextLook look)

@@ -272,10 +272,11 @@ public sealed class MemberList : BaseUI<MemberListPage>, IMemberList
     private static MemberChip RootChip(string root) =>
         new(PlainText.Escape(root), Enum.TryParse<SkillElement>(root, out var e) ? Data.ElementColor[e] : "#ffffff");
 
-    private static MemberChip FeatureChip(int id)
+    // The rarity frames the chip and the name stays plain: the darker rarity colours do not read as text on a chip.
+    private static CardChip FeatureChip(int id)
     {
         var f = Data.PreloadFeature[id];
-        return new MemberChip(Data.RenderString(f.featureName, f.ItemRarity), "#3A4A63");
+        return new CardChip(PlainText.Escape(f.featureName), f.ItemRarity);
     }
 
     private bool StillListed(Role role)

@@ -1,6 +1,6 @@
 namespace Korvelle.Screens;
 
-/// <summary>A small labelled mark in a row (a root, a trait): its rich text and the colour of its frame.</summary>
+/// <summary>A root in a row: its rich text and the element colour the chip is filled with.</summary>
 public sealed record MemberChip(string Text, string Color);
 
 /// <summary>
@@ -15,7 +15,7 @@ public sealed record MemberRow(
     string Name,
     string Lv,
     IReadOnlyList<MemberChip> LingGen,
-    IReadOnlyList<MemberChip> Features,
+    IReadOnlyList<CardChip> Features,
     string Age,
     bool AgeNearEnd,
     float Health,

@@ -4,11 +4,14 @@ using Korvelle.Core.UI;
 
 namespace Korvelle.Screens;
 
-/// <summary>A trait shown on the disciple page: its id (for its card) and its name in its rarity colour.</summary>
-public sealed record TraitMark(int Id, string Name);
+/// <summary>
+/// A trait shown on the disciple page: its id (for its card), its plain name and its rarity, which frames the chip
+/// (the darker rarity colours do not read as text on a chip).
+/// </summary>
+public sealed record TraitMark(int Id, string Name, int Rarity);
 
-/// <summary>A skill shown on the disciple page: its id (for its card), its name in its rarity colour, its element and the element's colour.</summary>
-public sealed record SkillMark(int Id, string Name, string Element, string ElementColor);
+/// <summary>A skill shown on the disciple page: its id (for its card), its plain name, its rarity (the chip's frame), its element and the element's colour.</summary>
+public sealed record SkillMark(int Id, string Name, int Rarity, string Element, string ElementColor);
 
 /// <summary>An equipment or pet slot: the code it opens with, its caption, and what it holds ("无" when nothing).</summary>
 public sealed record SlotMark(int Type, string Caption, string Name, bool Filled);
@@ -390,7 +393,7 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
             ZhanLiText(r.ZhanLi),
             Plain(r.BreakRate) + "%",
             dan,
-            [.. r.FeatureIds.Where(Data.PreloadFeature.ContainsKey).Take(Role.MaxFeatureCount).Select(id => new TraitMark(id, Trait(id, "")))],
+            [.. r.FeatureIds.Where(Data.PreloadFeature.ContainsKey).Take(Role.MaxFeatureCount).Select(TraitOf)],
             [.. r.SkillIds.Where(Data.PreloadSkill.ContainsKey).Take(Role.MaxSkillCount).Select(SkillOf)],
             [
                 new(WeaponSlot, "武器", EquipText(r.Weapon), r.Weapon != null), new(ArmorSlot, "防具", EquipText(r.Armor), r.Armor != null),
@@ -410,10 +413,16 @@ public sealed class RoleDetail : BaseUI<RoleDetailPage>, IRoleDetail
             live && r.IsPlayer());
     }
 
+    private static TraitMark TraitOf(int id)
+    {
+        var f = Data.PreloadFeature[id];
+        return new TraitMark(id, PlainText.Escape(f.featureName), f.ItemRarity);
+    }
+
     private static SkillMark SkillOf(int id)
     {
         var s = Data.PreloadSkill[id];
-        return new SkillMark(id, Data.RenderString(s.skillName, s.itemRarity), s.element.ToString(), Data.ElementColor[s.element]);
+        return new SkillMark(id, PlainText.Escape(s.skillName), s.itemRarity, s.element.ToString(), Data.ElementColor[s.element]);
     }
 
     private static string EquipText(Equip? e) =>

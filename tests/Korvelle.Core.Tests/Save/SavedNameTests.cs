@@ -68,6 +68,26 @@ public class SavedNameTests
         Assert.DoesNotContain(lines, line => line.Contains("<size=99>") || line.Contains("<color=red>恶"));
     }
 
+    [Fact]
+    public void A_fight_report_keeps_hostile_fighter_names_as_text()
+    {
+        using var fight = new Battle.BattleFixture();
+        fight.Skill(2001, "火球", rarity: 3);
+        var log = new BattleSkillLog
+        {
+            OriginUnit = new BattleUnit { BattleName = Hostile, Team = BattleSystem.TeamPlayer },
+            TargetUnit = new BattleUnit { BattleName = Hostile, Team = BattleSystem.TeamEnemy, IsPet = true },
+            SkillId = 2001,
+            DamageValue = 120,
+        };
+        log.AddExtLog("%target_name%保留了一口气\n", 317);
+
+        var report = Singleton<BattleLogic>.Instance.RenderLogs([log]);
+
+        Assert.Equal(2, report.Split("【" + PlainText.Escape(Hostile) + "】").Length - 1);
+        Assert.DoesNotContain("<size=99>", report);
+    }
+
     private static void Rename(GlobalData data)
     {
         foreach (var role in data.RoleIndex.Values.Concat(data.NewRoleList).Where(r => r.Name?.StartsWith(Hostile) != true))

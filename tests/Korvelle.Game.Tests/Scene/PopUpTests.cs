@@ -2,6 +2,7 @@ using Korvelle.Core;
 using Korvelle.Engine;
 using Korvelle.Game.Tests.Support;
 using Korvelle.Screens;
+using Myra.Graphics2D.UI;
 
 namespace Korvelle.Game.Tests.Scene;
 
@@ -69,6 +70,39 @@ public sealed class PopUpTests(GameFixture game)
 
             Assert.Equal([(members[1], 1)], picks);
             Assert.False(game.Find(Layer).ActiveInHierarchy());
+        });
+    }
+
+    [Theory]
+    [InlineData("<color=red>甲\n乙</color>", new[] { "<color=red>甲</color>", "<color=red>乙</color>" })]
+    [InlineData("<size=40>头</size>\n行\n\n", new[] { "<size=40>头</size>", "行" })]
+    [InlineData("<color=red><size=40>头\n</size>尾</color>", new[] { "<color=red><size=40>头</size></color>", "<color=red><size=40></size>尾</color>" })]
+    [InlineData("甲</color>\n<color=>乙", new[] { "甲</color>", "<color=>乙" })]
+    public void Long_help_lines_each_close_what_they_open(string text, string[] lines) =>
+        Assert.Equal(lines, TipsView.Lines(text));
+
+    [Fact]
+    public void The_long_help_fits_its_text_and_scrolls_past_the_desk()
+    {
+        game.KeepScreenshotOnFailure(nameof(The_long_help_fits_its_text_and_scrolls_past_the_desk), () =>
+        {
+            Begin();
+            var panel = game.Find(Layer + "/Panel/LongTip");
+            var scroll = (ScrollViewer)game.Find(Layer + "/Panel/LongTip/Scroll");
+            Tips.ShowLongTip("<size=40>标题</size>\n正文");
+            game.Frames(2);
+            var text = (ReportText)scroll.Content;
+            var probe = new Label();
+            Theme.Current.Apply(probe, "body");
+            var body = probe.Font.LineHeight;
+            Assert.True(text.TotalHeight > 2 * body, "the heading row is as tall as its larger text");
+            Assert.InRange(panel.ActualBounds.Height, text.TotalHeight, text.TotalHeight + 160);
+
+            Tips.ShowLongTip(string.Join('\n', Enumerable.Repeat("正文", 80)));
+            game.Frames(2);
+            text = (ReportText)scroll.Content;
+            Assert.True(panel.ActualBounds.Height <= 1000);
+            Assert.True(text.TotalHeight > scroll.ActualBounds.Height);
         });
     }
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Korvelle.Engine;
 using Korvelle.Screens;
 using Myra.Graphics2D.UI;
@@ -5,7 +6,7 @@ using Myra.Graphics2D.UI;
 namespace Korvelle.Game;
 
 /// <summary>The pop-up layer over a dimmed desk: shows the one sub-panel the <see cref="Tips"/> page opens.</summary>
-public sealed class TipsView : ScreenView<Tips, TipsPage>
+public sealed partial class TipsView : ScreenView<Tips, TipsPage>
 {
     [Bind("Panel/alert")] private Widget _alert = null!;
     [Bind("Panel/alert/des")] private Label _alertDes = null!;
@@ -22,7 +23,7 @@ public sealed class TipsView : ScreenView<Tips, TipsPage>
     [Bind("Panel/ChooseSkillAlert/des")] private Label _chooseSkillDes = null!;
     [Bind("Panel/ChooseSkillAlert/Panel")] private Button[] _skillButtons = null!;
     [Bind("Panel/LongTip")] private Widget _longTip = null!;
-    [Bind("Panel/LongTip/TextDes")] private Label _longTipText = null!;
+    [Bind("Panel/LongTip/Scroll")] private ScrollViewer _longTipScroll = null!;
     [Bind("Panel/LongTip/BtnClose")] private Button _longTipClose = null!;
     [Bind("Panel/Skill")] private Widget _skill = null!;
     [Bind("Panel/Skill/title")] private Label _skillTitle = null!;
@@ -49,6 +50,9 @@ public sealed class TipsView : ScreenView<Tips, TipsPage>
     [Bind("Panel/GongFa/BtnClose")] private Button _gongFaClose = null!;
     [Bind("Panel/exception")] private Widget _exception = null!;
     [Bind("Panel/exception/des")] private Label _exceptionDes = null!;
+
+    [GeneratedRegex(@"<(?<close>/)?(?<tag>color|size)(?(close)|=[^<>]*)>", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex Tag();
 
     protected override void Bound()
     {
@@ -103,7 +107,11 @@ public sealed class TipsView : ScreenView<Tips, TipsPage>
                 Choices(_skillButtons, page.Choices);
                 break;
             case TipPanel.LongTip:
-                _longTipText.SetRichText(page.Des);
+                // Laid out line by line, so a heading in larger text gets the height it is drawn at; a new content
+                // makes the viewer measure it afresh.
+                var text = new ReportText("body") { Viewer = _longTipScroll };
+                text.SetLines(Lines(page.Des));
+                _longTipScroll.Content = text;
                 break;
             case TipPanel.Skill when page.Skill is { } card:
                 _skillTitle.SetRichText(card.Title);
@@ -132,6 +140,42 @@ public sealed class TipsView : ScreenView<Tips, TipsPage>
                 _exceptionDes.SetRichText(page.Des);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The lines of a rich text, each whole by itself: a colour or size still open at a line's end is closed there and
+    /// opened again on the next line. Trailing line breaks add no empty room.
+    /// </summary>
+    public static List<string> Lines(string text)
+    {
+        var lines = new List<string>();
+        var open = new List<(string Tag, string Opening)>();
+        foreach (var line in text.TrimEnd('\n').Split('\n'))
+        {
+            var reopened = string.Concat(open.Select(t => t.Opening));
+            foreach (Match tag in Tag().Matches(line))
+            {
+                var name = tag.Groups["tag"].Value.ToLowerInvariant();
+                if (!tag.Groups["close"].Success)
+                {
+                    // A colour or size the converter does not know stays text as written and opens nothing.
+                    if (RichText.ToFontStash(tag.Value).StartsWith('<'))
+                    {
+                        continue;
+                    }
+
+                    open.Add((name, tag.Value));
+                }
+                else if (open.FindLastIndex(t => t.Tag == name) is var at and >= 0)
+                {
+                    open.RemoveAt(at);
+                }
+            }
+
+            lines.Add(reopened + line + string.Concat(open.AsEnumerable().Reverse().Select(t => "</" + t.Tag + ">")));
+        }
+
+        return lines;
     }
 
     // Buttons past the role's count are hidden: a press can never reach a slot this opening did not offer.

@@ -1,5 +1,6 @@
 using Korvelle.Engine;
 using Korvelle.Screens;
+using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 
 namespace Korvelle.Game;
@@ -56,8 +57,8 @@ public sealed class MemberCellView
         _name.SetRichText(row.Name);
         _lv.SetRichText(row.Lv);
         Portrait.Place(_portrait, row.Portrait, PortraitBox, PortraitBox, headOnly: true);
-        Chips(_roots, row.LingGen, 0.55f);
-        Chips(_features, row.Features, 0.6f);
+        Chips(_roots, row.LingGen, chip => Theme.Current.Chip(Portrait.Tint(chip.Color, 0.55f)), chip => chip.Text);
+        Chips(_features, row.Features, chip => Theme.Current.CardFrame(chip.Rarity), chip => chip.Text);
         _age.SetRichText(row.Age);
         Theme.Current.Apply(_age, row.AgeNearEnd ? "warning" : "row");
         _health.Value = row.Health;
@@ -73,7 +74,8 @@ public sealed class MemberCellView
         _remove.Visible = row.CanRemove;
     }
 
-    private static void Chips(Widget[] slots, IReadOnlyList<MemberChip> chips, float strength)
+    // Roots are filled with their element colour; traits are framed in their rarity like the battle cards.
+    private static void Chips<T>(Widget[] slots, IReadOnlyList<T> chips, Func<T, IBrush> look, Func<T, string> text)
     {
         for (var i = 0; i < slots.Length; i++)
         {
@@ -84,9 +86,9 @@ public sealed class MemberCellView
                 continue;
             }
 
-            slot.Background = Theme.Current.Chip(Portrait.Tint(chips[i].Color, strength));
+            slot.Background = look(chips[i]);
             var label = (Label)slot.Children().First();
-            label.SetRichText(chips[i].Text);
+            label.SetRichText(text(chips[i]));
         }
     }
 }

@@ -76,7 +76,6 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>
         for (var i = 0; i < _features.Length; i++)
         {
             var index = i;
-            _features[i].Background = ChipBrush;
             _features[i].Click += (_, _) => Screen.ShowFeature(index);
         }
 
@@ -187,6 +186,7 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>
             _features[i].Visible = i < page.Features.Count;
             if (i < page.Features.Count)
             {
+                _features[i].Background = Theme.Current.CardFrame(page.Features[i].Rarity);
                 SetLabel(_features[i], page.Features[i].Name);
             }
         }
@@ -229,9 +229,6 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>
         return buttons;
     }
 
-    // Traits and skills sit on chips of the frame colour, lit on hover like a row.
-    private static IBrush ChipBrush => Theme.Current.Chip(ThemeColors.Frame);
-
     private static void SetLabel(Button button, string text) => ((Label)(button.FindByName("Text") ?? button.Content)).SetRichText(text);
 
     /// <summary>One skill chip: its element on a tinted mark and its name open its card; the small cross beside it forgets it.</summary>
@@ -241,24 +238,24 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>
         private readonly Label _elementText = new();
         private readonly Label _name = new();
         private readonly Button _forget;
+        private readonly Button _card;
 
         public SkillCell(int index, RoleDetail screen)
         {
             _element = new Panel { Padding = new Thickness(6, 0), VerticalAlignment = VerticalAlignment.Center, Widgets = { _elementText } };
-            var card = new Button
+            _card = new Button
             {
                 Width = 200, Padding = new Thickness(8, 4),
                 Content = new HorizontalStackPanel { Spacing = 6, VerticalAlignment = VerticalAlignment.Center, Widgets = { _element, _name } },
             };
             _forget = new Button { Content = new Label { Text = "×" }, VerticalAlignment = VerticalAlignment.Center };
-            Theme.Current.Apply(card, "row");
-            card.Background = ChipBrush;
+            Theme.Current.Apply(_card, "row");
             Theme.Current.Apply(_elementText, "small");
             Theme.Current.Apply(_name, "row");
             Theme.Current.Apply(_forget, "small");
-            card.Click += (_, _) => screen.ShowSkill(index);
+            _card.Click += (_, _) => screen.ShowSkill(index);
             _forget.Click += (_, _) => screen.RemoveSkill(index);
-            Root = new HorizontalStackPanel { Spacing = 4, Width = 256, Widgets = { card, _forget } };
+            Root = new HorizontalStackPanel { Spacing = 4, Width = 256, Widgets = { _card, _forget } };
         }
 
         public HorizontalStackPanel Root { get; }
@@ -271,6 +268,7 @@ public sealed class RoleDetailView : ScreenView<RoleDetail, RoleDetailPage>
                 return;
             }
 
+            _card.Background = Theme.Current.CardFrame(skill.Rarity);
             _element.Background = Theme.Current.Chip(Portrait.Tint(skill.ElementColor, 0.55f));
             _elementText.SetRichText(skill.Element);
             _name.SetRichText(skill.Name);

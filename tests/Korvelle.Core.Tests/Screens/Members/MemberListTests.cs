@@ -192,7 +192,7 @@ public sealed class MemberListTests : IDisposable
     [Fact]
     public void A_row_shows_the_characters_state_with_typed_names_as_typed()
     {
-        _w.Data.PreloadFeature[2001] = new RoleFeature { index = 2001, featureName = "剑心", ItemRarity = 2 };
+        _w.Data.PreloadFeature[2001] = new RoleFeature { index = 2001, featureName = "剑<心>", ItemRarity = 4 };
         var r = Member("<b>%name%</b>", age: 95);
         (r.BattleStatus, r.LingGen, r.FeatureIds, r.QiLi, r.WuXing2) = (0.739f, ["火", "雷"], [2001, 77], 40, 2);
         _w.Player.Name = "青<云>";
@@ -202,7 +202,7 @@ public sealed class MemberListTests : IDisposable
         Assert.Equal("&lt;b&gt;%name%&lt;/b&gt;", row.Name);
         Assert.Equal(("95 / 100", true, "73%", "42"), (row.Age, row.AgeNearEnd, row.HealthText, row.ZiZhi));
         Assert.Equal(["火", "雷"], row.LingGen.Select(c => c.Text));
-        Assert.Equal([_w.Data.RenderString("剑心", 2)], row.Features.Select(c => c.Text));
+        Assert.Equal([new CardChip("剑&lt;心&gt;", 4)], row.Features);
         Assert.Equal("青&lt;云&gt;", row.Sect);
         r.MenPaiId = MenPai.NoMenpaiID;
         Assert.Equal("无", MemberList.SetData(r, MemberListType.查看).Sect);

@@ -151,11 +151,13 @@ public sealed class RoleDetailTests : IDisposable
     public void Chips_skip_ids_the_content_lacks_and_forgetting_removes_the_skill_that_was_asked_about()
     {
         Skills(1001, 1002, 1003);
-        _w.Data.PreloadFeature[2001] = new RoleFeature { index = 2001, featureName = "特" };
+        _w.Data.PreloadFeature[2001] = new RoleFeature { index = 2001, featureName = "特<b>", ItemRarity = 4 };
         var r = _w.AddMember(_w.Player, name: "甲");
         r.SkillIds = [9999, 1001, 1002];
         r.FeatureIds = [9999, 2001];
         _page.ShowRoleDetail(r);
+        Assert.Equal([new TraitMark(2001, "特&lt;b&gt;", 4)], _page.Page().Features);
+        Assert.Equal([("技1001", 1), ("技1002", 1)], _page.Page().Skills.Select(s => (s.Name, s.Rarity)));
 
         _page.ShowFeature(0);
         _page.ShowSkill(1);
