@@ -24,6 +24,7 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     private float? _steppedFrameSeconds;
     private Rectangle _box;
     private readonly FrameChanges _changes = new();
+    private readonly SolidBrush _desk = new(ThemeColors.Desk);
 
     protected SceneHost()
     {
@@ -72,7 +73,7 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         // Size commands of rich text name a size in canvas pixels.
         RichTextDefaults.FontResolver = size => Fonts.Get(float.Parse(size, CultureInfo.InvariantCulture));
 
-        var root = new Panel { Id = "Canvas", Width = CanvasWidth, Height = CanvasHeight, Background = new SolidBrush(ThemeColors.Desk) };
+        var root = new Panel { Id = "Canvas", Width = CanvasWidth, Height = CanvasHeight };
         Scene = new Scene(root, Fonts, resources);
         _desktop = new Desktop
         {
@@ -107,12 +108,7 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         DrawnFrames++;
-        // The canvas paints its own desk; only the bars of a letterboxed window need clearing.
-        if (_box.Size != WindowBounds.Size)
-        {
-            GraphicsDevice.Clear(Color.Black);
-        }
-
+        ClearUnderCanvas(_box.Size == WindowBounds.Size);
         // Render also reads the pointer and delivers the clicks of this frame.
         _desktop.Render();
         base.Draw(gameTime);
@@ -130,6 +126,15 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         }
     }
 
+    // The desk shows wherever no panel covers the canvas. Where the canvas fills the whole target, clearing paints
+    // it: a software renderer clears many times faster than it blends a full-size fill. A letterboxed window
+    // clears its bars black and the canvas paints its own desk.
+    private void ClearUnderCanvas(bool canvasFillsTarget)
+    {
+        GraphicsDevice.Clear(canvasFillsTarget ? ThemeColors.Desk : Color.Black);
+        _desktop.Root.Background = canvasFillsTarget ? null : _desk;
+    }
+
     /// <summary>Draws the canvas at its own size, 1920×1080, into a PNG file.</summary>
     public void SaveScreenshot(string path)
     {
@@ -138,7 +143,7 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         _box = new Rectangle(0, 0, CanvasWidth, CanvasHeight);
         _desktop.Scale = Vector2.One;
         GraphicsDevice.SetRenderTarget(target);
-        GraphicsDevice.Clear(Color.Black);
+        ClearUnderCanvas(canvasFillsTarget: true);
         _desktop.UpdateLayout();
         _desktop.RenderVisual();
         GraphicsDevice.SetRenderTarget(null);
