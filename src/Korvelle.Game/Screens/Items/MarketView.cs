@@ -37,18 +37,7 @@ public sealed class MarketView : ScreenView<Market, MarketPage>, IRecycledListSo
         _videoText.SetRichText(page.VideoText);
         _restockText.SetRichText(page.RestockText);
         _rows.EmptyText = page.EmptyText;
-        switch (page.Change)
-        {
-            case RowsChange.Top:
-                _rows.ReloadData();
-                break;
-            case RowsChange.KeepPosition:
-                _rows.ReloadData(_rows.ScrollPosition);
-                break;
-            default:
-                _rows.RefreshActiveCellViews();
-                break;
-        }
+        _rows.Apply(page.Change);
     }
 
     public int GetNumberOfCells(RecycledList list) => _page.Rows.Count;

@@ -77,18 +77,7 @@ public sealed class StoreHouseView : ScreenView<StoreHousePanel, StoreHousePage>
             Tabs(_subTypes, page.SubTypes);
             _hint.SetRichText(page.Hint);
             _rows.EmptyText = page.EmptyText;
-            switch (page.Change)
-            {
-                case RowsChange.Top:
-                    _rows.ReloadData();
-                    break;
-                case RowsChange.KeepPosition:
-                    _rows.ReloadData(_rows.ScrollPosition);
-                    break;
-                default:
-                    _rows.RefreshActiveCellViews();
-                    break;
-            }
+            _rows.Apply(page.Change);
 
             var batch = page.Batch;
             _batchPanel.Visible = batch.Shown;
