@@ -32,7 +32,7 @@ public sealed class CloseControlScenarios(GameFixture game)
                 Assert.True(game.Find(panel).ActiveInHierarchy(), screen + " did not open");
                 if (escape)
                 {
-                    Press(Keys.Escape);
+                    game.Press(Keys.Escape);
                 }
                 else
                 {
@@ -56,16 +56,16 @@ public sealed class CloseControlScenarios(GameFixture game)
             game.Click(((RecycledList)game.Find(Store + "/Frame/Rows")).ActiveCellViews[0].Find("Actions/BtnShow")!);
             Assert.True(game.Find("Main/EquipPanel").ActiveInHierarchy());
 
-            Press(Keys.Escape);
+            game.Press(Keys.Escape);
             Assert.False(game.Find("Main/EquipPanel").ActiveInHierarchy());
             Assert.True(game.Find(Store).ActiveInHierarchy());
 
             game.Click(Store + "/Frame/BtnBatch");
-            Press(Keys.Escape);
+            game.Press(Keys.Escape);
             Assert.False(game.Find(Store + "/Frame/PanelBatchSell").ActiveInHierarchy());
             Assert.True(game.Find(Store).ActiveInHierarchy());
 
-            Press(Keys.Escape);
+            game.Press(Keys.Escape);
             Assert.False(game.Find(Store).ActiveInHierarchy());
         });
     }
@@ -113,12 +113,4 @@ public sealed class CloseControlScenarios(GameFixture game)
                 Main.KeyboardOverride = null;
             }
         });
-
-    private void Press(Keys key)
-    {
-        Main.KeyboardOverride = () => new KeyboardState(key);
-        game.Frames(1);
-        Main.KeyboardOverride = () => new KeyboardState();
-        game.Frames(1);
-    }
 }

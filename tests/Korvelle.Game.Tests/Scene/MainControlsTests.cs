@@ -25,14 +25,14 @@ public sealed class MainControlsTests(GameFixture game)
             Assert.True(Data.StopTime);
             Assert.Equal("II", game.LabelText("Main/TopBar/BtnBegin/TextBegin"));
 
-            Press(Keys.Space);
+            game.Press(Keys.Space);
             Assert.False(Data.StopTime);
             Assert.Equal("▶", game.LabelText("Main/TopBar/BtnBegin/TextBegin"));
 
             Tips.ShowInput("青云宗", _ => { });
             game.Frames(1);
             game.Find("Main/Tip/Panel/input/InputField").SetKeyboardFocus();
-            Press(Keys.Space);
+            game.Press(Keys.Space);
             Assert.False(Data.StopTime);
         });
     }
@@ -157,12 +157,4 @@ public sealed class MainControlsTests(GameFixture game)
                 Main.KeyboardOverride = null;
             }
         });
-
-    private void Press(Keys key)
-    {
-        Main.KeyboardOverride = () => new KeyboardState(key);
-        game.Frames(1);
-        Main.KeyboardOverride = () => new KeyboardState();
-        game.Frames(1);
-    }
 }

@@ -1,6 +1,7 @@
 using Korvelle.Core;
 using Korvelle.Engine;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.UI;
 
 namespace Korvelle.Game.Tests.Support;
@@ -85,6 +86,15 @@ public sealed class GameFixture : IDisposable
         }
 
         return done();
+    }
+
+    /// <summary>Presses and releases <paramref name="key"/> over two frames, as a player's key stroke.</summary>
+    public void Press(Keys key)
+    {
+        Main.KeyboardOverride = () => new KeyboardState(key);
+        Frames(1);
+        Main.KeyboardOverride = () => new KeyboardState();
+        Frames(1);
     }
 
     public Widget Find(string path) =>
