@@ -9,9 +9,9 @@ using Myra.Graphics2D.UI;
 namespace Korvelle.Game;
 
 /// <summary>
-/// A long report as the content of a scroll viewer, drawn line by line: each line is laid out once for the width it
-/// is shown at, and a frame draws only the lines inside the viewer's window, so a report of fifty thousand
-/// characters scrolls as smoothly as a short one.
+/// A long rich text (the battle report, the long help of the pop-up layer) as the content of a scroll viewer, drawn
+/// line by line: each line is laid out once for the width it is shown at, and a frame draws only the lines inside the
+/// viewer's window, so a report of fifty thousand characters scrolls as smoothly as a short one.
 /// </summary>
 public sealed partial class ReportText : Widget
 {
