@@ -1,7 +1,7 @@
 namespace Korvelle.Core;
 
 /// <summary>One text fragment of a log record; the report places it by its type.</summary>
-public class BattleExtLog
+public sealed class BattleExtLog
 {
     public const string PlaceHolderTargetName = "%target_name%";
     public const string PlaceHolderOriginName = "%origin_name%";
@@ -9,31 +9,30 @@ public class BattleExtLog
     /// <summary>The type of the fragments that battle states write.</summary>
     public const int StateTypeId = 99999;
 
-    // The text, or its parts until it is first read: most fragments are never read unless the fight is shown. A
-    // fragment of parts has its head and tail, and between them a text, or (without one) its value.
-    private string? _des;
-    private readonly string _head = "";
+    // The whole text, or its parts: most fragments are never read unless the fight is shown, so they are put together
+    // only when read. A fragment of parts has its head and tail (a whole text has no tail), and between them a text,
+    // or (without one) its value.
+    private readonly string _head;
     private readonly string? _middle;
-    private readonly string _tail = "";
+    private readonly string? _tail;
+
+    /// <summary>The record's next fragment, in the order they were added.</summary>
+    internal BattleExtLog? Next;
 
     /// <summary>Rich text, possibly holding the name placeholders.</summary>
-    public string Des
-    {
-        get => _des ??= _middle != null ? _head + _middle + _tail : _head + Value + _tail;
-        set => _des = value;
-    }
+    public string Des => _tail == null ? _head : _middle != null ? _head + _middle + _tail : _head + Value + _tail;
 
-    public int StateId;
+    public readonly int StateId;
 
     /// <summary>The attribute id whose effect wrote the fragment, 0 for the end-of-fight lines, or <see cref="StateTypeId"/>.</summary>
-    public int Type;
+    public readonly int Type;
 
     /// <summary>The amount involved (health drained, reflected, cursed, restored), or 0.</summary>
-    public int Value;
+    public readonly int Value;
 
     public BattleExtLog(string des, int stateId, int type, int value)
     {
-        _des = des;
+        _head = des;
         StateId = stateId;
         Type = type;
         Value = value;
@@ -41,28 +40,27 @@ public class BattleExtLog
 
     /// <summary>A fragment of three texts, put together when it is first read.</summary>
     internal BattleExtLog(string head, string? middle, string tail, int stateId, int type, int value)
-        : this(null!, stateId, type, value)
+        : this(head, stateId, type, value)
     {
-        (_head, _middle, _tail) = (head, middle ?? "", tail);
+        (_middle, _tail) = (middle ?? "", tail);
     }
 
     /// <summary>A fragment of a text, its value and a text, put together when it is first read.</summary>
     internal BattleExtLog(string head, string tail, int stateId, int type, int value)
-        : this(null!, stateId, type, value)
+        : this(head, stateId, type, value)
     {
-        (_head, _tail) = (head, tail);
+        _tail = tail;
     }
 
     /// <summary>Writes the text into a report without putting it together first.</summary>
     internal void AppendTo(BattleLogText text)
     {
-        if (_des != null)
+        text.Append(_head);
+        if (_tail == null)
         {
-            text.Append(_des);
             return;
         }
 
-        text.Append(_head);
         if (_middle != null)
         {
             text.Append(_middle);
