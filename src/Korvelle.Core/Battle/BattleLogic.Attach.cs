@@ -32,9 +32,7 @@ public partial class BattleLogic
         {
             if (bonus + entry.rate > GameRandom.Rf(0, 1))
             {
-                var skill = new BattleSkill(entry.skill, unit, entry.skill.cooldown, entry.skill.releaseTime);
-                skill.NewSkillLog();
-                return skill;
+                return unit.Attached(entry.skill);
             }
         }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Korvelle.Core;
 
 /// <summary>One skill of a fighter for the length of one fight, with its countdowns.</summary>
@@ -47,29 +49,45 @@ public class BattleSkill
     }
 
     /// <summary>One of a unit's own skills, timed by the unit's lasting modifiers; its record is made when it is drawn.</summary>
-    internal BattleSkill(RoleSkill skill, BattleUnit unit, float cooldown, float release)
-        : this(skill, cooldown, release, unit, unit.Soul)
-    {
-    }
+    internal BattleSkill(RoleSkill skill, BattleUnit unit, float cooldown, float release) => Renew(skill, unit, cooldown, release);
 
     private BattleSkill(RoleSkill skill, float cooldown, float release, BattleUnit? unit, Role role)
     {
         BaseInfo = skill;
+        CurAttribute = skill.curAttribute;
+        Time(cooldown, release, unit, role);
+    }
+
+    /// <summary>A bare skill without countdowns or record (the idle skill and the fight's own counter and self-destruct).</summary>
+    public BattleSkill(RoleSkill skill, int actionType) => Renew(skill, actionType);
+
+    /// <summary>Makes a unit's skill over for another fight or another use, exactly as the constructor leaves it.</summary>
+    [MemberNotNull(nameof(BaseInfo), nameof(CurAttribute))]
+    internal void Renew(RoleSkill skill, BattleUnit unit, float cooldown, float release)
+    {
+        Renew(skill, ActionTypeNormal);
+        Time(cooldown, release, unit, unit.Soul);
+    }
+
+    /// <summary>Makes a bare skill over, exactly as the constructor leaves it.</summary>
+    [MemberNotNull(nameof(BaseInfo), nameof(CurAttribute))]
+    internal void Renew(RoleSkill skill, int actionType)
+    {
+        BaseInfo = skill;
+        ActionType = actionType;
+        CurAttribute = skill.curAttribute;
+        SkillLog = null;
+        (_cooldown, _releaseTime, CurCooldown, CurReleaseTime, CurComboTime, ComboInterval) = (0, 0, 0, 0, 0, 0);
+    }
+
+    private void Time(float cooldown, float release, BattleUnit? unit, Role role)
+    {
         _cooldown = LastingUp(306, cooldown, unit, role);
         _releaseTime = LastingUp(305, release, unit, role);
         CurCooldown = _cooldown;
         CurReleaseTime = _releaseTime;
         CurComboTime = 1;
-        ComboInterval = LastingUp(305, skill.comboInterval, unit, role);
-        CurAttribute = skill.curAttribute;
-    }
-
-    /// <summary>A bare skill without countdowns or record (the idle skill and the fight's own counter and self-destruct).</summary>
-    public BattleSkill(RoleSkill skill, int actionType)
-    {
-        BaseInfo = skill;
-        ActionType = actionType;
-        CurAttribute = skill.curAttribute;
+        ComboInterval = LastingUp(305, BaseInfo.comboInterval, unit, role);
     }
 
     public float Cooldown

@@ -41,7 +41,7 @@ public partial class BattleSystem
     private BattleUnit _enemyUnit = new();
     private BattleUnit _playerSecUnit = new();
     private BattleUnit _enemySecUnit = new();
-    private List<BattleUnit> _allUnit = [];
+    private readonly List<BattleUnit> _allUnit = [];
     public bool isEnd;
     public BattleSkill hitback = null!;
     public BattleSkill selfBoom = null!;
@@ -104,28 +104,42 @@ public partial class BattleSystem
         }
     }
 
-    /// <summary>Resets the fight state; the units and the record list are new, so records handed out earlier stay as they were.</summary>
+    /// <summary>
+    /// Resets the fight state; the units and the record list are new, so records handed out earlier stay as they were.
+    /// What only serves while a fight runs (the units' skills and lists, the counter and the self-destruct) is made over.
+    /// </summary>
     public void Reload()
     {
         isEnd = false;
         _endProcessed = false;
         _history = null;
         Panel.ClearLog();
-        _playerUnit = new BattleUnit();
-        _enemyUnit = new BattleUnit();
-        _playerSecUnit = new BattleUnit();
-        _enemySecUnit = new BattleUnit();
+        _playerUnit = new BattleUnit(_playerUnit);
+        _enemyUnit = new BattleUnit(_enemyUnit);
+        _playerSecUnit = new BattleUnit(_playerSecUnit);
+        _enemySecUnit = new BattleUnit(_enemySecUnit);
         _playerSec = null;
         _enemySec = null;
-        _allUnit = [];
+        _allUnit.Clear();
         Array.Clear(_teamDamage);
         _pending.Clear();
         skillLogs = new List<BattleSkillLog>(ExpectedRecords);
         round = 0;
         var table = Singleton<GlobalData>.Instance.PreloadSkill;
-        hitback = new BattleSkill(table[BattleUnit.SkillHitBack], BattleSkill.ActionTypeNormal);
-        selfBoom = new BattleSkill(table[BattleUnit.SkillSelfBoom], BattleSkill.ActionTypeNormal);
+        hitback = Bare(hitback, table[BattleUnit.SkillHitBack]);
+        selfBoom = Bare(selfBoom, table[BattleUnit.SkillSelfBoom]);
         _collisionTime = 0.2f;
+    }
+
+    private static BattleSkill Bare(BattleSkill? kept, RoleSkill skill)
+    {
+        if (kept == null)
+        {
+            return new BattleSkill(skill, BattleSkill.ActionTypeNormal);
+        }
+
+        kept.Renew(skill, BattleSkill.ActionTypeNormal);
+        return kept;
     }
 
     public void SetupBattle()

@@ -26,9 +26,8 @@ public class BattleUnit
     public BattleUnit? MasterUnit;
 
     /// <summary>Every skill the unit can use, sorted by cooldown at load.</summary>
-    public List<BattleSkill> BattleSkills = [];
+    public List<BattleSkill> BattleSkills;
 
-    public List<RoleState> BattleStates = [];
     public float BattleStatus = 1;
     public string BattleName = "";
     public int MaxHp;
@@ -50,7 +49,7 @@ public class BattleUnit
     private BattleSkill _bsPause = null!;
 
     /// <summary>The active battle states.</summary>
-    public List<RoleState> State = [];
+    public List<RoleState> State;
 
     /// <summary>Tenacity charges: each keeps the unit once at 1 health.</summary>
     public int Jianren;
@@ -58,7 +57,41 @@ public class BattleUnit
     private int _shield;
 
     // The skills ready at a draw; kept to spare a list per draw.
-    private readonly List<BattleSkill> _ready = [];
+    private readonly List<BattleSkill> _ready;
+
+    // Skill objects of an earlier fight, made over as this fight's (see the constructor taking the previous unit).
+    private List<BattleSkill> _spareSkills;
+
+    // The skills attached to this unit's actions in this fight, one per configuration entry, the first
+    // _attachedInFight of them; the rest are spares. An attached skill keeps nothing from one use to the next but its
+    // record, which each use starts anew.
+    private readonly List<BattleSkill> _attached;
+    private int _attachedInFight;
+
+    public BattleUnit()
+    {
+        BattleSkills = [];
+        State = [];
+        _ready = [];
+        _spareSkills = [];
+        _attached = [];
+    }
+
+    /// <summary>
+    /// The unit for the next fight in <paramref name="previous"/>'s place. Records handed out keep pointing at the
+    /// previous unit, so it stays as its fight left it for them; its skill objects and lists, which only serve while a
+    /// fight runs, are made over for this one instead of made anew.
+    /// </summary>
+    internal BattleUnit(BattleUnit previous)
+    {
+        (BattleSkills, _spareSkills) = (previous._spareSkills, previous.BattleSkills);
+        BattleSkills.Clear();
+        State = previous.State;
+        State.Clear();
+        _ready = previous._ready;
+        _attached = previous._attached;
+        _bsPause = previous._bsPause;
+    }
 
     // The character's lasting modifiers, taken when the skills are loaded: nothing in a fight changes their sources
     // until its end, which takes them again.
@@ -111,9 +144,9 @@ public class BattleUnit
             return;
         }
 
-        State = [];
+        State.Clear();
         Team = team;
-        _bsPause = NewIdleSkill();
+        _bsPause = IdleSkill();
         Soul = role;
         BattleName = role.Name ?? "";
         MaxHp = CurrentHp = NumberConvert.ToInt(role.BattleStatus * role.GetHp());
@@ -139,9 +172,9 @@ public class BattleUnit
     {
         IsPet = true;
         MasterUnit = masterUnit;
-        State = [];
+        State.Clear();
         Team = team;
-        _bsPause = NewIdleSkill();
+        _bsPause = IdleSkill();
         Soul = pet;
         petData.ShareBattleCopyModifiers(pet);
         BattleName = petData.ItemName ?? "";
@@ -176,7 +209,9 @@ public class BattleUnit
     {
         RefreshModifiers();
         var table = Singleton<GlobalData>.Instance.PreloadSkill;
-        BattleSkills = [];
+        _spareSkills.AddRange(BattleSkills);
+        BattleSkills.Clear();
+        _attachedInFight = 0;
         foreach (int id in Soul.SkillIds)
         {
             if (table.TryGetValue(id, out var skill))
@@ -219,7 +254,7 @@ public class BattleUnit
         {
             if (table.TryGetValue(replacement, out var skill))
             {
-                return new BattleSkill(skill, this, 0, 6);
+                return Made(skill, 0, 6);
             }
 
             Singleton<GlobalUI>.Instance.ShowError("id:" + replacement + " 技能不存在");
@@ -241,7 +276,51 @@ public class BattleUnit
         }
     }
 
-    private BattleSkill Own(RoleSkill skill) => new(skill, this, skill.cooldown, skill.releaseTime);
+    private BattleSkill Own(RoleSkill skill) => Made(skill, skill.cooldown, skill.releaseTime);
+
+    // A skill of this unit, made over from a spare where there is one.
+    private BattleSkill Made(RoleSkill skill, float cooldown, float release)
+    {
+        if (_spareSkills.Count == 0)
+        {
+            return new BattleSkill(skill, this, cooldown, release);
+        }
+
+        var made = _spareSkills[^1];
+        _spareSkills.RemoveAt(_spareSkills.Count - 1);
+        made.Renew(skill, this, cooldown, release);
+        return made;
+    }
+
+    /// <summary>The skill that attaches <paramref name="skill"/> to this unit's action, with a new record.</summary>
+    internal BattleSkill Attached(RoleSkill skill)
+    {
+        BattleSkill? attached = null;
+        for (int i = 0; i < _attachedInFight && attached == null; i++)
+        {
+            if (ReferenceEquals(_attached[i].BaseInfo, skill))
+            {
+                attached = _attached[i];
+            }
+        }
+
+        if (attached == null)
+        {
+            if (_attachedInFight == _attached.Count)
+            {
+                _attached.Add(new BattleSkill(skill, this, skill.cooldown, skill.releaseTime));
+            }
+            else
+            {
+                _attached[_attachedInFight].Renew(skill, this, skill.cooldown, skill.releaseTime);
+            }
+
+            attached = _attached[_attachedInFight++];
+        }
+
+        attached.NewSkillLog();
+        return attached;
+    }
 
     /// <summary>Takes the character's lasting modifiers as they stand now.</summary>
     internal void RefreshModifiers()
@@ -427,6 +506,16 @@ public class BattleUnit
         return CurrentHp;
     }
 
-    private static BattleSkill NewIdleSkill() =>
-        new(Singleton<GlobalData>.Instance.PreloadSkill[SkillIdle], BattleSkill.ActionTypeNothing);
+    // The idle skill, made over when the unit took one from its place's previous unit.
+    private BattleSkill IdleSkill()
+    {
+        var idle = Singleton<GlobalData>.Instance.PreloadSkill[SkillIdle];
+        if (_bsPause == null)
+        {
+            return new BattleSkill(idle, BattleSkill.ActionTypeNothing);
+        }
+
+        _bsPause.Renew(idle, BattleSkill.ActionTypeNothing);
+        return _bsPause;
+    }
 }

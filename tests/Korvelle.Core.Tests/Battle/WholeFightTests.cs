@@ -92,6 +92,30 @@ public class WholeFightTests
         Assert.Same(player, records[0].Player.Soul);
     }
 
+    // A system reuses its units' skills and lists from fight to fight; fighting on one must change nothing.
+    [Fact]
+    public void Fights_in_a_row_on_one_system_go_exactly_as_each_on_a_new_system()
+    {
+        using var fx = new BattleFixture();
+        _ = new DuelContent(fx);
+        var shared = new BattleSystem();
+        var (alone, inRow) = (new List<string>(), new List<string>());
+        for (int seed = 1; seed <= 60; seed++)
+        {
+            foreach (var (system, texts) in new[] { (new BattleSystem(), alone), (shared, inRow) })
+            {
+                var rng = new Random(seed);
+                var (player, enemy) = (DuelContent.Generate(rng, "甲"), DuelContent.Generate(rng, "乙"));
+                GameRandom.Seed(seed);
+                var results = new List<BattleHistoryLog>();
+                system.Fight(player, enemy, results.Add, new FightExt(0, false));
+                texts.Add(Describe(Assert.Single(results)) + " next draw " + GameRandom.R(0, int.MaxValue));
+            }
+        }
+
+        Assert.Equal(alone, inRow);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(true)]
