@@ -29,7 +29,7 @@ internal static class Preserved
     public static TSeen SeenBefore<TSeen>(ref Utf8JsonReader reader) where TSeen : class
     {
         Expect(reader.Read() && reader.TokenType == JsonTokenType.String);
-        var seen = SaveReferences.Current.ResolveReference(reader.GetString()!) as TSeen;
+        var seen = SaveReferences.Current.ResolveReference(ref reader) as TSeen;
         Expect(seen != null && reader.Read() && reader.TokenType == JsonTokenType.EndObject);
         return seen!;
     }
@@ -51,7 +51,7 @@ internal static class Preserved
         }
 
         Expect(reader.Read() && reader.TokenType == JsonTokenType.String);
-        SaveReferences.Current.AddReference(reader.GetString()!, owner);
+        SaveReferences.Current.AddReference(ref reader, owner);
         return true;
     }
 

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Globalization;
-using System.Runtime;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Korvelle.Core;
 
@@ -43,7 +43,6 @@ public static class SaveFile
 
             buffer = ArrayPool<byte>.Shared.Rent((int)length);
             int read = ReadAll(path, buffer);
-            using var quiet = new QuietCollector(read);
             var found = Find<T>(buffer.AsSpan(0, read), key, others, out var value);
             return found ? new SaveRead<T>(SaveFileState.Loaded, value) : new SaveRead<T>(SaveFileState.NoKey, default);
         }
@@ -175,7 +174,7 @@ public static class SaveFile
 
             if (name == key && !skipValue)
             {
-                value = JsonSerializer.Deserialize<T>(ref reader, SaveJson.Options);
+                value = ReadValue<T>(ref reader);
                 found = true;
                 continue;
             }
@@ -197,39 +196,24 @@ public static class SaveFile
         return found;
     }
 
-    // Building a whole world at once makes the collector copy each new object up through its generations while the
-    // world is still being made; a large load runs without collections in between. The room set aside is what a
-    // load makes of a file (about twice its size): a larger room costs more to set aside than it saves, and a load
-    // that outgrows it only goes on with collections.
-    private readonly struct QuietCollector : IDisposable
+    // The value's converter reads it where it stands. The serializer's own entry point would first skip the whole
+    // value to find its end, a second pass over most of the file. A fault found by a converter is told with the
+    // place in the file where it was found, as the reader tells its own.
+    private static T? ReadValue<T>(ref Utf8JsonReader reader)
     {
-        private const int Worth = 256 << 10;
-        private const int RoomPerFileByte = 2;
-        private readonly bool _on;
-
-        public QuietCollector(int fileBytes)
+        if (reader.TokenType == JsonTokenType.Null)
         {
-            if (fileBytes < Worth)
-            {
-                return;
-            }
-
-            try
-            {
-                _on = GC.TryStartNoGCRegion(Math.Min(fileBytes * (long)RoomPerFileByte, 200L << 20));
-            }
-            catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException)
-            {
-                // Too large a budget for this machine, or a region already open: load with collections as usual.
-            }
+            return default;
         }
 
-        public void Dispose()
+        var converter = (JsonConverter<T>)SaveJson.Options.GetConverter(typeof(T));
+        try
         {
-            if (_on && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
-            {
-                GC.EndNoGCRegion();
-            }
+            return converter.Read(ref reader, typeof(T), SaveJson.Options);
+        }
+        catch (JsonException e) when (e.BytePositionInLine == null)
+        {
+            throw new JsonException($"{e.Message} (byte {reader.TokenStartIndex} of the file)", e.Path, null, null, e);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Korvelle.Core;
@@ -14,7 +15,7 @@ internal sealed class SaveReferences : ReferenceHandler
     [ThreadStatic] private static Resolver? _resolver;
 
     /// <summary>The resolver of the save being written or read on this thread, for converters that keep ids themselves.</summary>
-    internal static ReferenceResolver Current => _resolver ??= new Resolver();
+    internal static Resolver Current => _resolver ??= new Resolver();
 
     public override ReferenceResolver CreateResolver()
     {
@@ -23,24 +24,35 @@ internal sealed class SaveReferences : ReferenceHandler
         return resolver;
     }
 
-    private sealed class Resolver : ReferenceResolver
+    internal sealed class Resolver : ReferenceResolver
     {
         private readonly Dictionary<object, int> _written = new(ReferenceEqualityComparer.Instance);
-        private readonly Dictionary<string, object> _read = new(StringComparer.Ordinal);
         private readonly List<string> _idTexts = [""];
+        // A save numbers its objects 1, 2, 3… in the order it reads them: those are kept by number, read straight
+        // from the file's bytes. Any other id (a file edited by hand) is kept by its text.
+        private readonly List<object> _readInOrder = [];
+        private readonly Dictionary<string, object> _read = new(StringComparer.Ordinal);
 
         public void Clear()
         {
             _written.Clear();
+            _readInOrder.Clear();
             _read.Clear();
         }
 
-        public override void AddReference(string referenceId, object value)
+        public override void AddReference(string referenceId, object value) => Add(Number(referenceId), referenceId, value);
+
+        /// <summary>Files value under the id the reader stands on.</summary>
+        public void AddReference(ref Utf8JsonReader reader, object value)
         {
-            if (!_read.TryAdd(referenceId, value))
+            if (reader.ValueIsEscaped)
             {
-                throw new System.Text.Json.JsonException($"the id {referenceId} is given twice");
+                AddReference(reader.GetString()!, value);
+                return;
             }
+
+            var number = Number(reader.ValueSpan);
+            Add(number, number == _readInOrder.Count + 1 && _read.Count == 0 ? null : reader.GetString()!, value);
         }
 
         public override string GetReference(object value, out bool alreadyExists)
@@ -59,9 +71,66 @@ internal sealed class SaveReferences : ReferenceHandler
             return _idTexts[id];
         }
 
-        public override object ResolveReference(string referenceId) =>
-            _read.TryGetValue(referenceId, out var value)
-                ? value
-                : throw new System.Text.Json.JsonException($"the id {referenceId} is referred to but never given");
+        public override object ResolveReference(string referenceId) => Resolve(Number(referenceId), referenceId);
+
+        /// <summary>The object filed under the id the reader stands on.</summary>
+        public object ResolveReference(ref Utf8JsonReader reader)
+        {
+            if (reader.ValueIsEscaped)
+            {
+                return ResolveReference(reader.GetString()!);
+            }
+
+            var number = Number(reader.ValueSpan);
+            return Resolve(number, number >= 1 && number <= _readInOrder.Count ? null : reader.GetString()!);
+        }
+
+        // Text is null only for a number kept in order.
+        private void Add(int number, string? text, object value)
+        {
+            if (number == _readInOrder.Count + 1 && (_read.Count == 0 || !_read.ContainsKey(text!)))
+            {
+                _readInOrder.Add(value);
+            }
+            else if ((number >= 1 && number <= _readInOrder.Count) || !_read.TryAdd(text!, value))
+            {
+                throw new JsonException($"the id {text} is given twice");
+            }
+        }
+
+        private object Resolve(int number, string? text) =>
+            number >= 1 && number <= _readInOrder.Count ? _readInOrder[number - 1]
+            : _read.TryGetValue(text!, out var value) ? value
+            : throw new JsonException($"the id {text} is referred to but never given");
+
+        private static int Number(string text)
+        {
+            Span<byte> digits = stackalloc byte[MaxDigits];
+            return text.Length <= MaxDigits && System.Text.Encoding.ASCII.TryGetBytes(text, digits, out var n) ? Number(digits[..n]) : 0;
+        }
+
+        // The number an id is when written as the save writes one (digits, no leading zero), or 0.
+        private static int Number(ReadOnlySpan<byte> text)
+        {
+            if (text.Length is 0 or > MaxDigits || text[0] == (byte)'0')
+            {
+                return 0;
+            }
+
+            var number = 0;
+            foreach (var digit in text)
+            {
+                if (digit is < (byte)'0' or > (byte)'9')
+                {
+                    return 0;
+                }
+
+                number = number * 10 + (digit - '0');
+            }
+
+            return number;
+        }
+
+        private const int MaxDigits = 9;
     }
 }

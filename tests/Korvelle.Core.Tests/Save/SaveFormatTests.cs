@@ -94,6 +94,28 @@ public class SaveFormatTests : SmallWorld
     public void A_modifier_not_written_as_a_save_writes_one_is_refused(string json) =>
         Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<List<ObjectAttribute>>(json, SaveJson.Options));
 
+    // A save numbers its objects in order; a file edited by hand may name them otherwise and is read all the same.
+    [Theory]
+    [InlineData("{\"$id\":\"a\",\"$values\":[{\"$id\":\"007\",\"$values\":[5]},{\"$id\":\"7\",\"$values\":[6]},{\"$ref\":\"007\"},{\"$ref\":\"7\"}]}")]
+    [InlineData("{\"$id\":\"1\",\"$values\":[{\"$id\":\"3\",\"$values\":[5]},{\"$id\":\"2\",\"$values\":[6]},{\"$ref\":\"3\"},{\"$ref\":\"2\"}]}")]
+    [InlineData("{\"$id\":\"1\",\"$values\":[{\"$id\":\"\\u0032\",\"$values\":[5]},{\"$id\":\"3\",\"$values\":[6]},{\"$ref\":\"2\"},{\"$ref\":\"\\u0033\"}]}")]
+    public void Objects_named_otherwise_than_a_save_names_them_are_found_by_their_names(string json)
+    {
+        var lists = JsonSerializer.Deserialize<List<List<int>>>(json, SaveJson.Options)!;
+
+        Assert.Equal([5, 6], lists.Take(2).Select(l => l.Single()));
+        Assert.Same(lists[0], lists[2]);
+        Assert.Same(lists[1], lists[3]);
+    }
+
+    [Theory]
+    [InlineData("{\"$id\":\"1\",\"$values\":[{\"$id\":\"1\",\"$values\":[]}]}")]
+    [InlineData("{\"$id\":\"1\",\"$values\":[{\"$id\":\"3\",\"$values\":[]},{\"$id\":\"2\",\"$values\":[]},{\"$id\":\"3\",\"$values\":[]}]}")]
+    [InlineData("{\"$id\":\"1\",\"$values\":[{\"$id\":\"\\u0031\",\"$values\":[]}]}")]
+    [InlineData("{\"$id\":\"1\",\"$values\":[{\"$ref\":\"2\"}]}")]
+    public void An_object_named_twice_or_never_is_refused(string json) =>
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<List<List<int>>>(json, SaveJson.Options));
+
     private static void RunToEnd(IEnumerator routine)
     {
         while (routine.MoveNext()) { }
