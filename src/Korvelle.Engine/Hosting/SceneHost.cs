@@ -32,6 +32,9 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = 1600,
             PreferredBackBufferHeight = 900,
+            // The interface is drawn back to front and never tests depth: a depth buffer would only be cleared every
+            // frame, which on a software renderer costs as much as clearing the picture.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
