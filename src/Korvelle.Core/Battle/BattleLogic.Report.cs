@@ -8,9 +8,10 @@ public partial class BattleLogic
     // The report is written into one text kept from fight to fight, so it grows only once.
     private readonly BattleLogText _report = new();
 
-    // Name tags and rendered skill names, made once per unit and skill rather than once per record.
-    private readonly List<(BattleUnit Unit, string Name, string Origin, string Target)> _tags = [];
-    private readonly Dictionary<RoleSkill, (string Name, int Rarity, string Rendered)> _skillNames = [];
+    // What every line repeats is made once per report: each unit's name tags and each skill's coloured name. Nothing
+    // they are made from can change while a report is written, so they are kept only for that long.
+    private readonly List<NameTags> _tags = [];
+    private readonly Dictionary<int, string> _skillNames = [];
 
     /// <summary>The whole report of a fight's records.</summary>
     public string RenderLogs(List<BattleSkillLog> logs)
@@ -23,73 +24,111 @@ public partial class BattleLogic
     public void RenderLogs(List<BattleSkillLog> logs, BattleLogText textBattleLog)
     {
         textBattleLog.Clear();
-        _tags.Clear();
+        ForgetNames();
         foreach (var log in logs)
         {
-            SetLog(log, textBattleLog);
+            Write(log, textBattleLog);
         }
     }
 
     /// <summary>Appends one record's text.</summary>
     public void SetLog(BattleSkillLog log, BattleLogText textBattleLog)
     {
+        ForgetNames();
+        Write(log, textBattleLog);
+    }
+
+    private void ForgetNames()
+    {
+        _tags.Clear();
+        _skillNames.Clear();
+    }
+
+    private void Write(BattleSkillLog log, BattleLogText text)
+    {
         if (log.EndType != BattleSkillLog.EndNone)
         {
-            textBattleLog.Append(EndLine(log));
+            AppendEndLine(log, text);
         }
         else if (log.IsDot)
         {
             string targetTag = TargetTag(log.TargetUnit);
             foreach (var ext in log.Fragments)
             {
-                textBattleLog.AppendReplacing(ext.Des, BattleExtLog.PlaceHolderTargetName, targetTag);
+                text.AppendReplacing(ext.Des, BattleExtLog.PlaceHolderTargetName, targetTag);
             }
         }
         else if (log.CollisionType != CollisionType.无)
         {
-            textBattleLog.Append("技能碰撞," + CollisionLine(log));
+            AppendCollisionLine(log, text);
         }
         else
         {
             if (log.SkillId != 0)
             {
-                AppendActionLine(log, textBattleLog);
+                AppendActionLine(log, text);
             }
 
             foreach (var ext in log.Fragments)
             {
                 if (extTextTypeAfter1.Contains(ext.Type))
                 {
-                    ext.AppendTo(textBattleLog);
+                    ext.AppendTo(text);
                 }
             }
 
-            textBattleLog.ReplaceNames(TargetTag(log.TargetUnit), OriginTag(log.OriginUnit));
-            if (textBattleLog.Length > MaxLogLength)
+            text.ReplaceNames(TargetTag(log.TargetUnit), OriginTag(log.OriginUnit));
+            if (text.Length > MaxLogLength)
             {
-                textBattleLog.Clear();
+                text.Clear();
             }
         }
     }
 
-    private string EndLine(BattleSkillLog log) => log.EndType switch
+    private void AppendEndLine(BattleSkillLog log, BattleLogText text)
     {
-        BattleSkillLog.EndActionCap => "<size=55>双方大战了1500回合，仍未分胜负\n</size>",
-        BattleSkillLog.EndWin => "<size=55>" + OriginTag(log.OriginUnit) + "<size=40>战胜</size>了" + TargetTag(log.TargetUnit) + "</size>\n",
-        BattleSkillLog.EndBothFell => "<size=55>双方都无法再战\n</size>",
-        _ => "",
-    };
+        switch (log.EndType)
+        {
+            case BattleSkillLog.EndActionCap:
+                text.Append("<size=55>双方大战了1500回合，仍未分胜负\n</size>");
+                break;
+            case BattleSkillLog.EndWin:
+                text.Append("<size=55>");
+                text.Append(OriginTag(log.OriginUnit));
+                text.Append("<size=40>战胜</size>了");
+                text.Append(TargetTag(log.TargetUnit));
+                text.Append("</size>\n");
+                break;
+            case BattleSkillLog.EndBothFell:
+                text.Append("<size=55>双方都无法再战\n</size>");
+                break;
+        }
+    }
 
-    private string CollisionLine(BattleSkillLog log) => log.CollisionType switch
+    private void AppendCollisionLine(BattleSkillLog log, BattleLogText text)
     {
-        CollisionType.抵消 => "伤害相互抵消了\n",
-        CollisionType.爆炸 => "产生了大爆炸，双方受到了" + log.DamageValue + "伤害\n",
-        _ => OriginTag(log.OriginUnit) + "压制了对方\n",
-    };
+        switch (log.CollisionType)
+        {
+            case CollisionType.抵消:
+                text.Append("技能碰撞,伤害相互抵消了\n");
+                break;
+            case CollisionType.爆炸:
+                text.Append("技能碰撞,产生了大爆炸，双方受到了");
+                text.Append(log.DamageValue);
+                text.Append("伤害\n");
+                break;
+            default:
+                text.Append("技能碰撞,");
+                text.Append(OriginTag(log.OriginUnit));
+                text.Append("压制了对方\n");
+                break;
+        }
+    }
 
     private void AppendActionLine(BattleSkillLog log, BattleLogText text)
     {
-        string verb = log.AttachTime > 0 ? "<color=yellow>附加(" + log.AttachTime + ")</color>使用了" : "使用了";
+        // Without a fragment that changes it, the verb is the plain or the attached one.
+        string? verb = null;
         string blocked = "";
         foreach (var ext in log.Fragments)
         {
@@ -121,8 +160,22 @@ public partial class BattleLogic
         text.Append("<color=green>[hp:");
         text.Append(log.OriginHp);
         text.Append("]</color>");
-        text.Append(verb);
-        text.Append(SkillName(Singleton<GlobalData>.Instance.PreloadSkill[log.SkillId]));
+        if (verb != null)
+        {
+            text.Append(verb);
+        }
+        else if (log.AttachTime > 0)
+        {
+            text.Append("<color=yellow>附加(");
+            text.Append(log.AttachTime);
+            text.Append(")</color>使用了");
+        }
+        else
+        {
+            text.Append("使用了");
+        }
+
+        text.Append(SkillName(log.SkillId));
         if (log.ComboTime >= 2)
         {
             text.Append("(");
@@ -185,37 +238,56 @@ public partial class BattleLogic
         text.Append(log.IsCri ? "</size></color><color=red>暴击</color>伤害" : "</color>伤害");
     }
 
-    private string SkillName(RoleSkill skill)
+    // The skill's name in its rarity colour, read from the content as it is now.
+    private string SkillName(int skillId)
     {
-        if (!_skillNames.TryGetValue(skill, out var named) || named.Name != skill.skillName || named.Rarity != skill.itemRarity)
+        if (!_skillNames.TryGetValue(skillId, out var rendered))
         {
-            _skillNames[skill] = named = (skill.skillName, skill.itemRarity, Singleton<GlobalData>.Instance.RenderString(skill.skillName, skill.itemRarity));
+            var skill = Singleton<GlobalData>.Instance.PreloadSkill[skillId];
+            _skillNames[skillId] = rendered = Singleton<GlobalData>.Instance.RenderString(skill.skillName, skill.itemRarity);
         }
 
-        return named.Rendered;
+        return rendered;
     }
 
-    // The acting unit's name: blue for the player side, red for the enemy side, in lighter shades for pets.
     private string OriginTag(BattleUnit? unit) => unit == null ? "" : TagsOf(unit).Origin;
 
     private string TargetTag(BattleUnit? unit) => unit == null ? "" : TagsOf(unit).Target;
 
-    private (BattleUnit Unit, string Name, string Origin, string Target) TagsOf(BattleUnit unit)
+    private NameTags TagsOf(BattleUnit unit)
     {
         foreach (var tags in _tags)
         {
-            if (tags.Unit == unit && ReferenceEquals(tags.Name, unit.BattleName))
+            if (tags.Unit == unit)
             {
                 return tags;
             }
         }
 
-        var made = (unit, unit.BattleName,
-            NameTag(unit, unit.Team == BattleSystem.TeamPlayer ? unit.IsPet ? "#9200FF" : "blue" : unit.IsPet ? "#f15a22" : "red"),
-            NameTag(unit, unit.Team == BattleSystem.TeamPlayer ? "blue" : "red"));
+        var made = new NameTags(unit);
         _tags.Add(made);
         return made;
     }
 
-    private static string NameTag(BattleUnit unit, string colour) => "<color=" + colour + ">【" + PlainText.Escape(unit.BattleName) + "】</color>";
+    // A unit's name as the acting unit (blue for the player side, red for the enemy side, in lighter shades for pets)
+    // and as the unit acted upon (by side only). The name is a player's or a save's, so it is shown as plain text.
+    private sealed class NameTags
+    {
+        public NameTags(BattleUnit unit)
+        {
+            Unit = unit;
+            string name = PlainText.Escape(unit.BattleName);
+            bool player = unit.Team == BattleSystem.TeamPlayer;
+            Origin = Tag(player ? unit.IsPet ? "#9200FF" : "blue" : unit.IsPet ? "#f15a22" : "red", name);
+            Target = Tag(player ? "blue" : "red", name);
+        }
+
+        public BattleUnit Unit { get; }
+
+        public string Origin { get; }
+
+        public string Target { get; }
+
+        private static string Tag(string colour, string name) => "<color=" + colour + ">【" + name + "】</color>";
+    }
 }
