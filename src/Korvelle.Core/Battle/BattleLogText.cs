@@ -62,12 +62,26 @@ public class BattleLogText
         Append(rest);
     }
 
+    /// <summary>
+    /// Marks the whole text clean when nothing written since it was last clean can hold a placeholder, and tells
+    /// whether it did; when not, <see cref="ReplaceNames"/> is due.
+    /// </summary>
+    public bool TryMarkClean()
+    {
+        if (_text.AsSpan(_clean, _length - _clean).Contains('%'))
+        {
+            return false;
+        }
+
+        _clean = _length;
+        return true;
+    }
+
     /// <summary>Replaces the two placeholders in the whole text, the target's first.</summary>
     public void ReplaceNames(string targetTag, string originTag)
     {
-        if (!_text.AsSpan(_clean, _length - _clean).Contains('%'))
+        if (TryMarkClean())
         {
-            _clean = _length;
             return;
         }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvelle.Core;
 
 public partial class BattleLogic
@@ -9,9 +11,11 @@ public partial class BattleLogic
     private readonly BattleLogText _report = new();
 
     // What every line repeats is made once per report: each unit's name tags and each skill's coloured name. Nothing
-    // they are made from can change while a report is written, so they are kept only for that long.
+    // they are made from can change while a report is written, so they are checked against the live objects once a
+    // report. The units are new every fight; a skill's name is kept while the content holds it unchanged.
     private readonly List<NameTags> _tags = [];
-    private readonly Dictionary<int, string> _skillNames = [];
+    private readonly Dictionary<int, SkillName> _skillNames = [];
+    private int _reportNumber;
 
     /// <summary>The whole report of a fight's records.</summary>
     public string RenderLogs(List<BattleSkillLog> logs)
@@ -41,7 +45,7 @@ public partial class BattleLogic
     private void ForgetNames()
     {
         _tags.Clear();
-        _skillNames.Clear();
+        _reportNumber++;
     }
 
     private void Write(BattleSkillLog log, BattleLogText text)
@@ -71,13 +75,17 @@ public partial class BattleLogic
 
             foreach (var ext in log.Fragments)
             {
-                if (extTextTypeAfter1.Contains(ext.Type))
+                if (Holds(extTextTypeAfter1, ext.Type))
                 {
                     ext.AppendTo(text);
                 }
             }
 
-            text.ReplaceNames(TargetTag(log.TargetUnit), OriginTag(log.OriginUnit));
+            if (!text.TryMarkClean())
+            {
+                text.ReplaceNames(TargetTag(log.TargetUnit), OriginTag(log.OriginUnit));
+            }
+
             if (text.Length > MaxLogLength)
             {
                 text.Clear();
@@ -129,7 +137,7 @@ public partial class BattleLogic
     {
         // Without a fragment that changes it, the verb is the plain or the attached one.
         string? verb = null;
-        string blocked = "";
+        bool blocked = false;
         foreach (var ext in log.Fragments)
         {
             switch (ext.Type)
@@ -144,10 +152,10 @@ public partial class BattleLogic
                     verb = "<color=yellow>格挡释放</color>了";
                     break;
                 case 327:
-                    blocked = "<color=red>(被格挡)</color>";
+                    blocked = true;
                     break;
                 default:
-                    if (extTextTypeBefore1.Contains(ext.Type))
+                    if (Holds(extTextTypeBefore1, ext.Type))
                     {
                         ext.AppendTo(text);
                     }
@@ -156,26 +164,29 @@ public partial class BattleLogic
             }
         }
 
-        text.Append(OriginTag(log.OriginUnit));
-        text.Append("<color=green>[hp:");
+        var skill = SkillNameOf(log.SkillId);
+        text.Append(log.OriginUnit == null ? HealthStart : TagsOf(log.OriginUnit).ActionStart);
         text.Append(log.OriginHp);
-        text.Append("]</color>");
-        if (verb != null)
+        if (verb == null && log.AttachTime <= 0)
         {
-            text.Append(verb);
-        }
-        else if (log.AttachTime > 0)
-        {
-            text.Append("<color=yellow>附加(");
-            text.Append(log.AttachTime);
-            text.Append(")</color>使用了");
+            text.Append(skill.PlainUse);
         }
         else
         {
-            text.Append("使用了");
-        }
+            text.Append(HealthEnd);
+            if (verb != null)
+            {
+                text.Append(verb);
+            }
+            else
+            {
+                text.Append("<color=yellow>附加(");
+                text.Append(log.AttachTime);
+                text.Append(")</color>使用了");
+            }
 
-        text.Append(SkillName(log.SkillId));
+            text.Append(skill.Rendered);
+        }
         if (log.ComboTime >= 2)
         {
             text.Append("(");
@@ -183,11 +194,15 @@ public partial class BattleLogic
             text.Append(")");
         }
 
-        text.Append(blocked);
+        if (blocked)
+        {
+            text.Append("<color=red>(被格挡)</color>");
+        }
+
         AppendOutcome(log, text);
         foreach (var ext in log.Fragments)
         {
-            if (extTextTypeIng1.Contains(ext.Type))
+            if (Holds(extTextTypeIng1, ext.Type))
             {
                 ext.AppendTo(text);
             }
@@ -213,11 +228,22 @@ public partial class BattleLogic
             return;
         }
 
+        // Each text is written as its own literal, which copies as a few moves of known size.
         if (value < 0)
         {
-            text.Append(log.IsCri ? "，恢复了<color=green><size=30>" : "，恢复了<color=green>");
-            text.Append(-(long)value);
-            text.Append(log.IsCri ? "</size></color>生命" : "</color>生命");
+            if (log.IsCri)
+            {
+                text.Append("，恢复了<color=green><size=30>");
+                text.Append(-(long)value);
+                text.Append("</size></color>生命");
+            }
+            else
+            {
+                text.Append("，恢复了<color=green>");
+                text.Append(-(long)value);
+                text.Append("</color>生命");
+            }
+
             return;
         }
 
@@ -233,21 +259,53 @@ public partial class BattleLogic
             return;
         }
 
-        text.Append(log.IsCri ? "，造成了<color=red><size=30>" : "，造成了<color=red>");
-        text.Append(value);
-        text.Append(log.IsCri ? "</size></color><color=red>暴击</color>伤害" : "</color>伤害");
+        if (log.IsCri)
+        {
+            text.Append("，造成了<color=red><size=30>");
+            text.Append(value);
+            text.Append("</size></color><color=red>暴击</color>伤害");
+        }
+        else
+        {
+            text.Append("，造成了<color=red>");
+            text.Append(value);
+            text.Append("</color>伤害");
+        }
     }
 
-    // The skill's name in its rarity colour, read from the content as it is now.
-    private string SkillName(int skillId)
+    // An action line shows the acting unit's health between these.
+    private const string HealthStart = "<color=green>[hp:";
+    private const string HealthEnd = "]</color>";
+
+    // The placement lists are short, so a plain walk beats a general search.
+    private static bool Holds(List<int> types, int type)
     {
-        if (!_skillNames.TryGetValue(skillId, out var rendered))
+        foreach (int t in CollectionsMarshal.AsSpan(types))
         {
-            var skill = Singleton<GlobalData>.Instance.PreloadSkill[skillId];
-            _skillNames[skillId] = rendered = Singleton<GlobalData>.Instance.RenderString(skill.skillName, skill.itemRarity);
+            if (t == type)
+            {
+                return true;
+            }
         }
 
-        return rendered;
+        return false;
+    }
+
+    // The skill's name in its rarity colour, as the content has it now.
+    private SkillName SkillNameOf(int skillId)
+    {
+        if (!_skillNames.TryGetValue(skillId, out var named))
+        {
+            _skillNames[skillId] = named = new SkillName();
+        }
+
+        if (named.Report != _reportNumber)
+        {
+            named.Refresh(Singleton<GlobalData>.Instance, skillId);
+            named.Report = _reportNumber;
+        }
+
+        return named;
     }
 
     private string OriginTag(BattleUnit? unit) => unit == null ? "" : TagsOf(unit).Origin;
@@ -271,6 +329,32 @@ public partial class BattleLogic
 
     // A unit's name as the acting unit (blue for the player side, red for the enemy side, in lighter shades for pets)
     // and as the unit acted upon (by side only). The name is a player's or a save's, so it is shown as plain text.
+    private sealed class SkillName
+    {
+        private RoleSkill? _skill;
+        private string? _name;
+        private int _rarity;
+
+        public string Rendered { get; private set; } = "";
+
+        /// <summary>The end of the health mark, the plain verb and the name: how most action lines go on.</summary>
+        public string PlainUse { get; private set; } = "";
+
+        /// <summary>The report in which the name was last checked against the content.</summary>
+        public int Report { get; set; }
+
+        public void Refresh(GlobalData data, int skillId)
+        {
+            var skill = data.PreloadSkill[skillId];
+            if (skill != _skill || !ReferenceEquals(skill.skillName, _name) || skill.itemRarity != _rarity)
+            {
+                (_skill, _name, _rarity) = (skill, skill.skillName, skill.itemRarity);
+                Rendered = data.RenderString(skill.skillName, skill.itemRarity);
+                PlainUse = HealthEnd + "使用了" + Rendered;
+            }
+        }
+    }
+
     private sealed class NameTags
     {
         public NameTags(BattleUnit unit)
@@ -280,6 +364,7 @@ public partial class BattleLogic
             bool player = unit.Team == BattleSystem.TeamPlayer;
             Origin = Tag(player ? unit.IsPet ? "#9200FF" : "blue" : unit.IsPet ? "#f15a22" : "red", name);
             Target = Tag(player ? "blue" : "red", name);
+            ActionStart = Origin + HealthStart;
         }
 
         public BattleUnit Unit { get; }
@@ -287,6 +372,9 @@ public partial class BattleLogic
         public string Origin { get; }
 
         public string Target { get; }
+
+        /// <summary>The acting unit's tag and the start of its health mark, which every action line opens with.</summary>
+        public string ActionStart { get; }
 
         private static string Tag(string colour, string name) => "<color=" + colour + ">【" + name + "】</color>";
     }

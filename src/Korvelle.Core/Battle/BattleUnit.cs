@@ -49,7 +49,7 @@ public class BattleUnit
     private BattleSkill _bsPause = null!;
 
     /// <summary>The active battle states.</summary>
-    public List<RoleState> State;
+    public BattleStates State;
 
     /// <summary>Tenacity charges: each keeps the unit once at 1 health.</summary>
     public int Jianren;
