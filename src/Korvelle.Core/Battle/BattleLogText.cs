@@ -1,11 +1,12 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Korvelle.Core;
 
 /// <summary>
 /// The report text the battle panel shows. It grows record by record; the name placeholders are replaced over the
 /// part of the text that may still hold one, which gives the same text as replacing over the whole of it. A placeholder
-/// begins and ends with '%', so while none has been written since the text was last clean, there is nothing to replace.
+/// begins and ends with '%', so while no '%' has been written since the text was last clean, there is nothing to replace.
 /// The text is one buffer kept for the next report, so a report costs its own string and little else.
 /// </summary>
 public class BattleLogText
@@ -18,9 +19,6 @@ public class BattleLogText
     // Text before this index holds no placeholder.
     private int _clean;
 
-    // Whether a '%' was written since the text was last clean to its end.
-    private bool _mayHoldPlaceholder;
-
     // Where a replacement builds the changed end of the text.
     private char[] _scratch = [];
 
@@ -30,16 +28,17 @@ public class BattleLogText
     {
         _length = 0;
         _clean = 0;
-        _mayHoldPlaceholder = false;
     }
 
+    // Inlined, a literal's copy becomes a few moves of known size.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Append(string value) => Append(value.AsSpan());
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Append(ReadOnlySpan<char> value)
     {
         value.CopyTo(Room(value.Length));
         _length += value.Length;
-        _mayHoldPlaceholder |= value.Contains('%');
     }
 
     /// <summary>Appends a number as the game writes numbers, in the invariant culture.</summary>
@@ -63,35 +62,51 @@ public class BattleLogText
         Append(rest);
     }
 
+    /// <summary>
+    /// Marks the whole text clean when nothing written since it was last clean can hold a placeholder, and tells
+    /// whether it did; when not, <see cref="ReplaceNames"/> is due.
+    /// </summary>
+    public bool TryMarkClean()
+    {
+        if (_text.AsSpan(_clean, _length - _clean).Contains('%'))
+        {
+            return false;
+        }
+
+        _clean = _length;
+        return true;
+    }
+
     /// <summary>Replaces the two placeholders in the whole text, the target's first.</summary>
     public void ReplaceNames(string targetTag, string originTag)
     {
-        if (!_mayHoldPlaceholder)
+        if (TryMarkClean())
         {
-            _clean = _length;
             return;
         }
 
         int from = Math.Max(0, _clean - Overlap);
         ReplaceFrom(from, BattleExtLog.PlaceHolderTargetName, targetTag);
         ReplaceFrom(from, BattleExtLog.PlaceHolderOriginName, originTag);
-        int first = FirstPlaceholder(from);
-        _clean = first;
-        _mayHoldPlaceholder = first < _length;
+        _clean = FirstPlaceholder(from);
     }
 
     public override string ToString() => new(_text, 0, _length);
 
     // Free space for at least `size` more characters, from the end of the text.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Span<char> Room(int size)
     {
-        if (_length + size > _text.Length)
+        if (_text.Length - _length < size)
         {
-            Array.Resize(ref _text, Math.Max(_text.Length * 2, _length + size));
+            Grow(size);
         }
 
         return _text.AsSpan(_length);
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Grow(int size) => Array.Resize(ref _text, Math.Max(_text.Length * 2, _length + size));
 
     // Every occurrence of `placeholder` from `from` on, left to right, becomes `tag`.
     private void ReplaceFrom(int from, string placeholder, string tag)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvelle.Core;
 
 public partial class BattleLogic
@@ -8,9 +10,12 @@ public partial class BattleLogic
     // The report is written into one text kept from fight to fight, so it grows only once.
     private readonly BattleLogText _report = new();
 
-    // Name tags and rendered skill names, made once per unit and skill rather than once per record.
-    private readonly List<(BattleUnit Unit, string Name, string Origin, string Target)> _tags = [];
-    private readonly Dictionary<RoleSkill, (string Name, int Rarity, string Rendered)> _skillNames = [];
+    // What every line repeats is made once per report: each unit's name tags and each skill's coloured name. Nothing
+    // they are made from can change while a report is written, so they are checked against the live objects once a
+    // report. The units are new every fight; a skill's name is kept while the content holds it unchanged.
+    private readonly List<NameTags> _tags = [];
+    private readonly Dictionary<int, SkillName> _skillNames = [];
+    private int _reportNumber;
 
     /// <summary>The whole report of a fight's records.</summary>
     public string RenderLogs(List<BattleSkillLog> logs)
@@ -23,74 +28,116 @@ public partial class BattleLogic
     public void RenderLogs(List<BattleSkillLog> logs, BattleLogText textBattleLog)
     {
         textBattleLog.Clear();
-        _tags.Clear();
+        ForgetNames();
         foreach (var log in logs)
         {
-            SetLog(log, textBattleLog);
+            Write(log, textBattleLog);
         }
     }
 
     /// <summary>Appends one record's text.</summary>
     public void SetLog(BattleSkillLog log, BattleLogText textBattleLog)
     {
+        ForgetNames();
+        Write(log, textBattleLog);
+    }
+
+    private void ForgetNames()
+    {
+        _tags.Clear();
+        _reportNumber++;
+    }
+
+    private void Write(BattleSkillLog log, BattleLogText text)
+    {
         if (log.EndType != BattleSkillLog.EndNone)
         {
-            textBattleLog.Append(EndLine(log));
+            AppendEndLine(log, text);
         }
         else if (log.IsDot)
         {
             string targetTag = TargetTag(log.TargetUnit);
             foreach (var ext in log.Fragments)
             {
-                textBattleLog.AppendReplacing(ext.Des, BattleExtLog.PlaceHolderTargetName, targetTag);
+                text.AppendReplacing(ext.Des, BattleExtLog.PlaceHolderTargetName, targetTag);
             }
         }
         else if (log.CollisionType != CollisionType.无)
         {
-            textBattleLog.Append("技能碰撞," + CollisionLine(log));
+            AppendCollisionLine(log, text);
         }
         else
         {
             if (log.SkillId != 0)
             {
-                AppendActionLine(log, textBattleLog);
+                AppendActionLine(log, text);
             }
 
             foreach (var ext in log.Fragments)
             {
-                if (extTextTypeAfter1.Contains(ext.Type))
+                if (Holds(extTextTypeAfter1, ext.Type))
                 {
-                    ext.AppendTo(textBattleLog);
+                    ext.AppendTo(text);
                 }
             }
 
-            textBattleLog.ReplaceNames(TargetTag(log.TargetUnit), OriginTag(log.OriginUnit));
-            if (textBattleLog.Length > MaxLogLength)
+            if (!text.TryMarkClean())
             {
-                textBattleLog.Clear();
+                text.ReplaceNames(TargetTag(log.TargetUnit), OriginTag(log.OriginUnit));
+            }
+
+            if (text.Length > MaxLogLength)
+            {
+                text.Clear();
             }
         }
     }
 
-    private string EndLine(BattleSkillLog log) => log.EndType switch
+    private void AppendEndLine(BattleSkillLog log, BattleLogText text)
     {
-        BattleSkillLog.EndActionCap => "<size=55>双方大战了1500回合，仍未分胜负\n</size>",
-        BattleSkillLog.EndWin => "<size=55>" + OriginTag(log.OriginUnit) + "<size=40>战胜</size>了" + TargetTag(log.TargetUnit) + "</size>\n",
-        BattleSkillLog.EndBothFell => "<size=55>双方都无法再战\n</size>",
-        _ => "",
-    };
+        switch (log.EndType)
+        {
+            case BattleSkillLog.EndActionCap:
+                text.Append("<size=55>双方大战了1500回合，仍未分胜负\n</size>");
+                break;
+            case BattleSkillLog.EndWin:
+                text.Append("<size=55>");
+                text.Append(OriginTag(log.OriginUnit));
+                text.Append("<size=40>战胜</size>了");
+                text.Append(TargetTag(log.TargetUnit));
+                text.Append("</size>\n");
+                break;
+            case BattleSkillLog.EndBothFell:
+                text.Append("<size=55>双方都无法再战\n</size>");
+                break;
+        }
+    }
 
-    private string CollisionLine(BattleSkillLog log) => log.CollisionType switch
+    private void AppendCollisionLine(BattleSkillLog log, BattleLogText text)
     {
-        CollisionType.抵消 => "伤害相互抵消了\n",
-        CollisionType.爆炸 => "产生了大爆炸，双方受到了" + log.DamageValue + "伤害\n",
-        _ => OriginTag(log.OriginUnit) + "压制了对方\n",
-    };
+        switch (log.CollisionType)
+        {
+            case CollisionType.抵消:
+                text.Append("技能碰撞,伤害相互抵消了\n");
+                break;
+            case CollisionType.爆炸:
+                text.Append("技能碰撞,产生了大爆炸，双方受到了");
+                text.Append(log.DamageValue);
+                text.Append("伤害\n");
+                break;
+            default:
+                text.Append("技能碰撞,");
+                text.Append(OriginTag(log.OriginUnit));
+                text.Append("压制了对方\n");
+                break;
+        }
+    }
 
     private void AppendActionLine(BattleSkillLog log, BattleLogText text)
     {
-        string verb = log.AttachTime > 0 ? "<color=yellow>附加(" + log.AttachTime + ")</color>使用了" : "使用了";
-        string blocked = "";
+        // Without a fragment that changes it, the verb is the plain or the attached one.
+        string? verb = null;
+        bool blocked = false;
         foreach (var ext in log.Fragments)
         {
             switch (ext.Type)
@@ -105,10 +152,10 @@ public partial class BattleLogic
                     verb = "<color=yellow>格挡释放</color>了";
                     break;
                 case 327:
-                    blocked = "<color=red>(被格挡)</color>";
+                    blocked = true;
                     break;
                 default:
-                    if (extTextTypeBefore1.Contains(ext.Type))
+                    if (Holds(extTextTypeBefore1, ext.Type))
                     {
                         ext.AppendTo(text);
                     }
@@ -117,12 +164,29 @@ public partial class BattleLogic
             }
         }
 
-        text.Append(OriginTag(log.OriginUnit));
-        text.Append("<color=green>[hp:");
+        var skill = SkillNameOf(log.SkillId);
+        text.Append(log.OriginUnit == null ? HealthStart : TagsOf(log.OriginUnit).ActionStart);
         text.Append(log.OriginHp);
-        text.Append("]</color>");
-        text.Append(verb);
-        text.Append(SkillName(Singleton<GlobalData>.Instance.PreloadSkill[log.SkillId]));
+        if (verb == null && log.AttachTime <= 0)
+        {
+            text.Append(skill.PlainUse);
+        }
+        else
+        {
+            text.Append(HealthEnd);
+            if (verb != null)
+            {
+                text.Append(verb);
+            }
+            else
+            {
+                text.Append("<color=yellow>附加(");
+                text.Append(log.AttachTime);
+                text.Append(")</color>使用了");
+            }
+
+            text.Append(skill.Rendered);
+        }
         if (log.ComboTime >= 2)
         {
             text.Append("(");
@@ -130,11 +194,15 @@ public partial class BattleLogic
             text.Append(")");
         }
 
-        text.Append(blocked);
+        if (blocked)
+        {
+            text.Append("<color=red>(被格挡)</color>");
+        }
+
         AppendOutcome(log, text);
         foreach (var ext in log.Fragments)
         {
-            if (extTextTypeIng1.Contains(ext.Type))
+            if (Holds(extTextTypeIng1, ext.Type))
             {
                 ext.AppendTo(text);
             }
@@ -160,11 +228,22 @@ public partial class BattleLogic
             return;
         }
 
+        // Each text is written as its own literal, which copies as a few moves of known size.
         if (value < 0)
         {
-            text.Append(log.IsCri ? "，恢复了<color=green><size=30>" : "，恢复了<color=green>");
-            text.Append(-(long)value);
-            text.Append(log.IsCri ? "</size></color>生命" : "</color>生命");
+            if (log.IsCri)
+            {
+                text.Append("，恢复了<color=green><size=30>");
+                text.Append(-(long)value);
+                text.Append("</size></color>生命");
+            }
+            else
+            {
+                text.Append("，恢复了<color=green>");
+                text.Append(-(long)value);
+                text.Append("</color>生命");
+            }
+
             return;
         }
 
@@ -180,42 +259,123 @@ public partial class BattleLogic
             return;
         }
 
-        text.Append(log.IsCri ? "，造成了<color=red><size=30>" : "，造成了<color=red>");
-        text.Append(value);
-        text.Append(log.IsCri ? "</size></color><color=red>暴击</color>伤害" : "</color>伤害");
+        if (log.IsCri)
+        {
+            text.Append("，造成了<color=red><size=30>");
+            text.Append(value);
+            text.Append("</size></color><color=red>暴击</color>伤害");
+        }
+        else
+        {
+            text.Append("，造成了<color=red>");
+            text.Append(value);
+            text.Append("</color>伤害");
+        }
     }
 
-    private string SkillName(RoleSkill skill)
+    // An action line shows the acting unit's health between these.
+    private const string HealthStart = "<color=green>[hp:";
+    private const string HealthEnd = "]</color>";
+
+    // The placement lists are short, so a plain walk beats a general search.
+    private static bool Holds(List<int> types, int type)
     {
-        if (!_skillNames.TryGetValue(skill, out var named) || named.Name != skill.skillName || named.Rarity != skill.itemRarity)
+        foreach (int t in CollectionsMarshal.AsSpan(types))
         {
-            _skillNames[skill] = named = (skill.skillName, skill.itemRarity, Singleton<GlobalData>.Instance.RenderString(skill.skillName, skill.itemRarity));
+            if (t == type)
+            {
+                return true;
+            }
         }
 
-        return named.Rendered;
+        return false;
     }
 
-    // The acting unit's name: blue for the player side, red for the enemy side, in lighter shades for pets.
+    // The skill's name in its rarity colour, as the content has it now.
+    private SkillName SkillNameOf(int skillId)
+    {
+        if (!_skillNames.TryGetValue(skillId, out var named))
+        {
+            _skillNames[skillId] = named = new SkillName();
+        }
+
+        if (named.Report != _reportNumber)
+        {
+            named.Refresh(Singleton<GlobalData>.Instance, skillId);
+            named.Report = _reportNumber;
+        }
+
+        return named;
+    }
+
     private string OriginTag(BattleUnit? unit) => unit == null ? "" : TagsOf(unit).Origin;
 
     private string TargetTag(BattleUnit? unit) => unit == null ? "" : TagsOf(unit).Target;
 
-    private (BattleUnit Unit, string Name, string Origin, string Target) TagsOf(BattleUnit unit)
+    private NameTags TagsOf(BattleUnit unit)
     {
         foreach (var tags in _tags)
         {
-            if (tags.Unit == unit && ReferenceEquals(tags.Name, unit.BattleName))
+            if (tags.Unit == unit)
             {
                 return tags;
             }
         }
 
-        var made = (unit, unit.BattleName,
-            NameTag(unit, unit.Team == BattleSystem.TeamPlayer ? unit.IsPet ? "#9200FF" : "blue" : unit.IsPet ? "#f15a22" : "red"),
-            NameTag(unit, unit.Team == BattleSystem.TeamPlayer ? "blue" : "red"));
+        var made = new NameTags(unit);
         _tags.Add(made);
         return made;
     }
 
-    private static string NameTag(BattleUnit unit, string colour) => "<color=" + colour + ">【" + PlainText.Escape(unit.BattleName) + "】</color>";
+    // A unit's name as the acting unit (blue for the player side, red for the enemy side, in lighter shades for pets)
+    // and as the unit acted upon (by side only). The name is a player's or a save's, so it is shown as plain text.
+    private sealed class SkillName
+    {
+        private RoleSkill? _skill;
+        private string? _name;
+        private int _rarity;
+
+        public string Rendered { get; private set; } = "";
+
+        /// <summary>The end of the health mark, the plain verb and the name: how most action lines go on.</summary>
+        public string PlainUse { get; private set; } = "";
+
+        /// <summary>The report in which the name was last checked against the content.</summary>
+        public int Report { get; set; }
+
+        public void Refresh(GlobalData data, int skillId)
+        {
+            var skill = data.PreloadSkill[skillId];
+            if (skill != _skill || !ReferenceEquals(skill.skillName, _name) || skill.itemRarity != _rarity)
+            {
+                (_skill, _name, _rarity) = (skill, skill.skillName, skill.itemRarity);
+                Rendered = data.RenderString(skill.skillName, skill.itemRarity);
+                PlainUse = HealthEnd + "使用了" + Rendered;
+            }
+        }
+    }
+
+    private sealed class NameTags
+    {
+        public NameTags(BattleUnit unit)
+        {
+            Unit = unit;
+            string name = PlainText.Escape(unit.BattleName);
+            bool player = unit.Team == BattleSystem.TeamPlayer;
+            Origin = Tag(player ? unit.IsPet ? "#9200FF" : "blue" : unit.IsPet ? "#f15a22" : "red", name);
+            Target = Tag(player ? "blue" : "red", name);
+            ActionStart = Origin + HealthStart;
+        }
+
+        public BattleUnit Unit { get; }
+
+        public string Origin { get; }
+
+        public string Target { get; }
+
+        /// <summary>The acting unit's tag and the start of its health mark, which every action line opens with.</summary>
+        public string ActionStart { get; }
+
+        private static string Tag(string colour, string name) => "<color=" + colour + ">【" + name + "】</color>";
+    }
 }

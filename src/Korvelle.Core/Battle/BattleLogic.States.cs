@@ -18,7 +18,7 @@ public partial class BattleLogic
         var log = Log(skill);
         foreach (var (state, own) in attack)
         {
-            float rate = atOther ? own + origin.AttackStateRate.GetValueOrDefault(state) + target.ResistanceStateRate.GetValueOrDefault(state) : own;
+            float rate = atOther ? own + RateOf(origin.AttackStateRate, state) + RateOf(target.ResistanceStateRate, state) : own;
             if (!(GameRandom.Rf(0, 1) < rate))
             {
                 continue;
@@ -44,7 +44,7 @@ public partial class BattleLogic
 
         foreach (var (state, rate) in target.BackStateRate)
         {
-            if (GameRandom.Rf(0, 1) < rate + origin.ResistanceStateRate.GetValueOrDefault(state))
+            if (GameRandom.Rf(0, 1) < rate + RateOf(origin.ResistanceStateRate, state))
             {
                 state.CurDuration = state.duration;
                 AddState(origin, target, state);
@@ -54,7 +54,7 @@ public partial class BattleLogic
 
         foreach (var (state, rate) in origin.AttackSelfStateRate)
         {
-            if (GameRandom.Rf(0, 1) < rate + origin.ResistanceStateRate.GetValueOrDefault(state))
+            if (GameRandom.Rf(0, 1) < rate + RateOf(origin.ResistanceStateRate, state))
             {
                 state.CurDuration = state.duration;
                 AddState(origin, origin, state);
@@ -62,6 +62,9 @@ public partial class BattleLogic
             }
         }
     }
+
+    // The table's chance of the state, 0 without one; asked of the table itself rather than through its interface.
+    private static float RateOf(OrderedDictionary<RoleState, float> rates, RoleState state) => rates.TryGetValue(state, out float rate) ? rate : 0;
 
     /// <summary>Adds the skill's own state chances (resistance rows aside) to <paramref name="stateRates"/> and returns it.</summary>
     public OrderedDictionary<RoleState, float> getSkillStatesRate(BattleSkill skill, OrderedDictionary<RoleState, float> stateRates)
@@ -75,7 +78,7 @@ public partial class BattleLogic
         {
             if (!row.isResistance)
             {
-                stateRates[row.State] = stateRates.GetValueOrDefault(row.State) + row.rate;
+                stateRates[row.State] = RateOf(stateRates, row.State) + row.rate;
             }
         }
 

@@ -52,7 +52,6 @@ public sealed class BattleSkillLog
     public bool IsEva;
 
     private BattleExtLog? _firstFragment;
-    private BattleExtLog? _lastFragment;
 
     public int EndType
     {
@@ -111,18 +110,16 @@ public sealed class BattleSkillLog
     internal void AddExtLog(string head, int value, string tail, int type) =>
         Add(new BattleExtLog(head, tail, 0, type, value));
 
+    // A record has a handful of fragments at most, so the chain is walked rather than its end kept.
     private void Add(BattleExtLog fragment)
     {
-        if (_lastFragment == null)
+        ref var end = ref _firstFragment;
+        while (end != null)
         {
-            _firstFragment = fragment;
-        }
-        else
-        {
-            _lastFragment.Next = fragment;
+            end = ref end.Next;
         }
 
-        _lastFragment = fragment;
+        end = fragment;
     }
 
     /// <summary>A record's fragments in order; enumerating them makes nothing.</summary>

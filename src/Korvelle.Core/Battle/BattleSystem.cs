@@ -25,7 +25,7 @@ public partial class BattleSystem
 
     private const float NoStep = 99999;
 
-    // Room for the records of a usual fight, so the list rarely grows.
+    // Room for the records of a usual fight, so the fight's list rarely grows.
     private const int ExpectedRecords = 128;
 
     private BattleLogic _battleLogic = Singleton<BattleLogic>.Instance;
@@ -53,7 +53,7 @@ public partial class BattleSystem
     // By team (TeamPlayer, TeamEnemy): the summed damage expressions and the actions queued in the current step.
     private readonly int[] _teamDamage = new int[3];
     private readonly List<BattleAction>[] _dicBattleAction = [[], [], []];
-    public List<BattleSkillLog> skillLogs = [];
+    public List<BattleSkillLog> skillLogs = new(ExpectedRecords);
 
     private static IBattlePanel Panel => Singleton<GlobalUI>.Instance.BattlePanelJs;
 
@@ -86,7 +86,8 @@ public partial class BattleSystem
     }
 
     // The callback comes once the step loop has stopped, so a caller that starts its next fight from inside it does
-    // not run that fight inside this one's step. What this fight shows is taken before the callback.
+    // not run that fight inside this one's step. What this fight shows is taken before the callback. The record gets
+    // its own list of the fight's records, sized to them; the fight's list serves the next fight.
     internal void Deliver()
     {
         var logs = skillLogs;
@@ -95,6 +96,7 @@ public partial class BattleSystem
         _history = null;
         if (record != null)
         {
+            logs = record.SkillLogs = [.. skillLogs];
             _fightResult!(record);
         }
 
@@ -105,8 +107,9 @@ public partial class BattleSystem
     }
 
     /// <summary>
-    /// Resets the fight state; the units and the record list are new, so records handed out earlier stay as they were.
-    /// What only serves while a fight runs (the units' skills and lists, the counter and the self-destruct) is made over.
+    /// Resets the fight state. The units are new and a record handed out has a list of its own, so records handed out
+    /// earlier stay as they were; what only serves while a fight runs (the units' skills and lists, the record list,
+    /// the counter and the self-destruct) is made over.
     /// </summary>
     public void Reload()
     {
@@ -123,7 +126,7 @@ public partial class BattleSystem
         _allUnit.Clear();
         Array.Clear(_teamDamage);
         _pending.Clear();
-        skillLogs = new List<BattleSkillLog>(ExpectedRecords);
+        skillLogs.Clear();
         round = 0;
         var table = Singleton<GlobalData>.Instance.PreloadSkill;
         hitback = Bare(hitback, table[BattleUnit.SkillHitBack]);

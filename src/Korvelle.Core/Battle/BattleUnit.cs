@@ -49,7 +49,7 @@ public class BattleUnit
     private BattleSkill _bsPause = null!;
 
     /// <summary>The active battle states.</summary>
-    public List<RoleState> State;
+    public BattleStates State;
 
     /// <summary>Tenacity charges: each keeps the unit once at 1 health.</summary>
     public int Jianren;
@@ -75,6 +75,7 @@ public class BattleUnit
         _ready = [];
         _spareSkills = [];
         _attached = [];
+        _attachSources = [];
     }
 
     /// <summary>
@@ -90,6 +91,7 @@ public class BattleUnit
         State.Clear();
         _ready = previous._ready;
         _attached = previous._attached;
+        _attachSources = previous._attachSources;
         _bsPause = previous._bsPause;
     }
 
@@ -326,11 +328,12 @@ public class BattleUnit
     internal void RefreshModifiers()
     {
         _modifiers = Soul.Modifiers() is { Complete: true } gathered ? gathered : null;
-        _attachSources = null;
+        _attachSourcesGathered = false;
     }
 
     // The attached-skill lists after the used skill's own, gathered at the first roll after loading.
-    private List<List<AttachSkill>>? _attachSources;
+    private readonly List<List<AttachSkill>> _attachSources;
+    private bool _attachSourcesGathered;
 
     /// <summary>
     /// The attached-skill lists an action tries after the used skill's: the unit's passive skills in list order, the
@@ -338,44 +341,45 @@ public class BattleUnit
     /// </summary>
     internal List<List<AttachSkill>> AttachSources()
     {
-        if (_attachSources != null)
+        if (_attachSourcesGathered)
         {
             return _attachSources;
         }
 
         var features = Singleton<GlobalData>.Instance.PreloadFeature;
-        var lists = new List<List<AttachSkill>>();
+        _attachSources.Clear();
         foreach (var skill in BattleSkills)
         {
             if (skill.IsPassive)
             {
-                lists.Add(skill.BaseInfo.attachSkills);
+                AddAttachSource(skill.BaseInfo.attachSkills);
             }
         }
 
-        foreach (int id in (int[])[.. Soul.FeatureIds, Soul.GongFaId])
+        foreach (int id in Soul.FeatureIds)
         {
-            if (features.TryGetValue(id, out var feature))
-            {
-                lists.Add(feature.attachSkills);
-            }
+            AddAttachSource(features.GetValueOrDefault(id)?.attachSkills);
         }
 
-        if (Soul.XueMaiId != 0 && features.TryGetValue(Soul.XueMaiId, out var xueMai))
+        AddAttachSource(features.GetValueOrDefault(Soul.GongFaId)?.attachSkills);
+        if (Soul.XueMaiId != 0)
         {
-            lists.Add(xueMai.attachSkills);
+            AddAttachSource(features.GetValueOrDefault(Soul.XueMaiId)?.attachSkills);
         }
 
-        foreach (var piece in (Equip?[])[Soul.Weapon, Soul.Armor, Soul.FaBao])
-        {
-            if (piece != null)
-            {
-                lists.Add(piece.AttachSkills);
-            }
-        }
+        AddAttachSource(Soul.Weapon?.AttachSkills);
+        AddAttachSource(Soul.Armor?.AttachSkills);
+        AddAttachSource(Soul.FaBao?.AttachSkills);
+        _attachSourcesGathered = true;
+        return _attachSources;
+    }
 
-        lists.RemoveAll(l => l.Count == 0);
-        return _attachSources = lists;
+    private void AddAttachSource(List<AttachSkill>? entries)
+    {
+        if (entries is { Count: > 0 })
+        {
+            _attachSources.Add(entries);
+        }
     }
 
     /// <summary>The value after the character's lasting modifiers.</summary>

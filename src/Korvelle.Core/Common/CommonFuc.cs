@@ -122,7 +122,13 @@ public static partial class CommonFuc
     /// <summary>The value after the modifiers of the unit's active battle states. A factor applied to 0 starts from 1.</summary>
     public static float SetStateAttrUp(int type, float value, BattleUnit unit)
     {
-        foreach (var state in CollectionsMarshal.AsSpan(unit.State))
+        var states = unit.State;
+        if (!states.MayCarry(type))
+        {
+            return value;
+        }
+
+        foreach (var state in states.AsSpan())
         {
             foreach (var attr in CollectionsMarshal.AsSpan(state.Attribute))
             {

@@ -93,8 +93,15 @@ public sealed class SeededRandom : IRandomSource
 
     public float Rf(float a, float b)
     {
-        float u = (int)(NextInt() * ToUnit * (FloatSteps + 1)) / (float)FloatSteps;
+        // Scaling by the power of two's reciprocal is exact, so it gives what dividing by it gives.
+        float u = (int)(NextInt() * ToUnit * (FloatSteps + 1)) * (1f / FloatSteps);
         float v = a + (b - a) * u;
+        if (a < b)
+        {
+            // The usual draw: the ends are a and b, as Min and Max would find them.
+            return v < a ? a : v > b ? b : v;
+        }
+
         float lo = Math.Min(a, b), hi = Math.Max(a, b);
         return Math.Clamp(v, lo, hi);
     }

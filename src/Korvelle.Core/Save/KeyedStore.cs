@@ -32,7 +32,8 @@ public sealed class KeyedStore
 
     public KeyedStore() => _json = new Utf8JsonWriter(_buffer, WriterOptions);
 
-    private static JsonWriterOptions WriterOptions => new() { Encoder = SaveJson.Options.Encoder, MaxDepth = SaveJson.MaxDepth };
+    // What the serializer writes is sound JSON: the writer need not check each step of it.
+    private static JsonWriterOptions WriterOptions => new() { Encoder = SaveJson.Options.Encoder, MaxDepth = SaveJson.MaxDepth, SkipValidation = true };
 
     public static string PathOf(string file) => Path.Combine(SaveFolder.Path, file + Extension);
 
@@ -154,17 +155,15 @@ public sealed class KeyedStore
 
             AtomicFile.Write(path, stream =>
             {
-                using var writer = new Utf8JsonWriter(stream, WriterOptions);
-                writer.WriteStartObject();
+                stream.WriteByte((byte)'{');
                 foreach (var (name, raw) in others)
                 {
-                    writer.WritePropertyName(name);
-                    writer.WriteRawValue(raw, skipInputValidation: true);
+                    WriteMember(stream, name, raw);
+                    stream.WriteByte((byte)',');
                 }
 
-                writer.WritePropertyName(key);
-                writer.WriteRawValue(value.Span, skipInputValidation: true);
-                writer.WriteEndObject();
+                WriteMember(stream, key, value.Span);
+                stream.WriteByte((byte)'}');
             }, backUp);
             Remember(path, key, others, worthBackup);
             return new WriteOutcome(path, null, note);
@@ -173,6 +172,16 @@ public sealed class KeyedStore
         {
             return new WriteOutcome(path, e.Message, note);
         }
+    }
+
+    // A key and its value as the writer writes a member, but straight into the file: the value is the world, and
+    // a writer would first copy it into a buffer of its own.
+    private static void WriteMember(Stream stream, string name, ReadOnlySpan<byte> value)
+    {
+        stream.WriteByte((byte)'"');
+        stream.Write(JsonEncodedText.Encode(name, SaveJson.Encoder).EncodedUtf8Bytes);
+        stream.Write("\":"u8);
+        stream.Write(value);
     }
 
     // A file the store has not seen as it stands now is worth its backup, as any sound file.

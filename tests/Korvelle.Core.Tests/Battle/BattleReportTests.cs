@@ -162,6 +162,24 @@ public class BattleReportTests : IDisposable
             _logic.RenderLogs([tick, answer]));
     }
 
+    // A replay renders from the live objects, so a later report shows a unit renamed or a skill changed since the last one.
+    [Fact]
+    public void Each_report_shows_the_names_and_skills_as_they_are_when_it_is_written()
+    {
+        var skill = Singleton<GlobalData>.Instance.PreloadSkill[2001];
+        Assert.StartsWith(Player, _logic.RenderLogs([Use(120)]));
+
+        _player.BattleName = "丙";
+        (skill.skillName, skill.itemRarity) = ("冰锥", 2);
+        var text = new BattleLogText();
+        _logic.SetLog(Use(120), text);
+
+        string line = "<color=blue>【丙】</color><color=green>[hp:300]</color>使用了" + Singleton<GlobalData>.Instance.RenderString("冰锥", 2)
+            + "，造成了<color=red>120</color>伤害\n";
+        Assert.Equal(line, _logic.RenderLogs([Use(120)]));
+        Assert.Equal(line, text.ToString());
+    }
+
     [Fact]
     public void A_record_that_would_take_the_report_past_fifty_thousand_characters_empties_it_and_the_report_goes_on()
     {

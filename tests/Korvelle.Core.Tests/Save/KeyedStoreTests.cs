@@ -26,11 +26,14 @@ public class KeyedStoreTests : SaveFixture
     [Fact]
     public void A_write_replaces_the_file_and_keeps_the_previous_one_as_backup()
     {
-        _store.Save("myData", "first", "slot");
-        _store.Save("myData", "second", "slot");
+        // The third write goes into the file the first made, which is longer.
+        foreach (var text in new[] { "the first and the longest", "second", "3" })
+        {
+            _store.Save("myData", text, "slot");
+        }
 
-        Assert.Contains("second", File.ReadAllText(SlotPath));
-        Assert.Contains("first", File.ReadAllText(KeyedStore.BackupOf(SlotPath)));
+        Assert.Equal("{\"myData\":\"3\"}", File.ReadAllText(SlotPath));
+        Assert.Equal("{\"myData\":\"second\"}", File.ReadAllText(KeyedStore.BackupOf(SlotPath)));
         Assert.Equal([Path.GetFileName(SlotPath), Path.GetFileName(SlotPath) + AtomicFile.BackupSuffix], Directory.GetFiles(Folder).Select(Path.GetFileName).Order());
     }
 
@@ -114,6 +117,38 @@ public class KeyedStoreTests : SaveFixture
 
         Assert.Equal("keep me", File.ReadAllText(victim));
         Assert.Equal("saved", _store.Load<string>("myData", "slot"));
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_backup_name_is_never_followed()
+    {
+        _store.Save("myData", "first", "slot");
+        var victim = Path.Combine(Folder, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(KeyedStore.BackupOf(SlotPath), victim);
+
+        Assert.True(_store.Save("myData", "second", "slot"));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(KeyedStore.BackupOf(SlotPath)).LinkTarget);
+        Assert.Equal("{\"myData\":\"first\"}", File.ReadAllText(KeyedStore.BackupOf(SlotPath)));
+    }
+
+    [Fact]
+    public void A_write_that_fails_in_the_old_backup_leaves_the_file_and_a_backup_of_it()
+    {
+        _store.Save("myData", "first", "slot");
+        _store.Save("myData", "second", "slot");
+
+        Assert.Throws<IOException>(() => AtomicFile.Write(SlotPath, stream =>
+        {
+            stream.WriteByte((byte)'{');
+            throw new IOException("disk full");
+        }));
+
+        Assert.Equal("{\"myData\":\"second\"}", File.ReadAllText(SlotPath));
+        Assert.Equal("{\"myData\":\"second\"}", File.ReadAllText(KeyedStore.BackupOf(SlotPath)));
+        Assert.False(File.Exists(SlotPath + AtomicFile.TemporarySuffix));
     }
 
     [Fact]
