@@ -431,7 +431,7 @@ public partial class BattleSystem
 
     private void Perform(List<BattleAction> actions, BattleUnit target)
     {
-        foreach (var action in actions)
+        foreach (var action in CollectionsMarshal.AsSpan(actions))
         {
             ActionSkill(action.ActionUnit, target, action.ActionSkill, 0);
         }
