@@ -77,7 +77,7 @@ public partial class BattleLogic
         }
 
         double a = DamageExpression(originUnit, curSkill);
-        int elementId = elementMap[info.element];
+        int elementId = ElementDamageId(info.element);
         if (info.target != SkillTarget.自身)
         {
             a = DefendedDamage(originUnit, targetUnit, curSkill, a, elementId);

@@ -5,15 +5,16 @@ namespace Korvelle.Core;
 /// <summary>The rules of a fight: damage and rolls, battle states, attached skills, the end-of-fight effects and the report.</summary>
 public partial class BattleLogic : Singleton<BattleLogic>
 {
-    /// <summary>The element-damage attribute of each skill element; its resistance is the same id + 50.</summary>
-    public readonly OrderedDictionary<SkillElement, int> elementMap = new()
+    /// <summary>The element-damage attribute of a skill element; its resistance is the same id + 50.</summary>
+    public static int ElementDamageId(SkillElement element) => element switch
     {
-        [SkillElement.水] = 1,
-        [SkillElement.火] = 2,
-        [SkillElement.土] = 3,
-        [SkillElement.风] = 4,
-        [SkillElement.雷] = 5,
-        [SkillElement.无] = 6,
+        SkillElement.水 => 1,
+        SkillElement.火 => 2,
+        SkillElement.土 => 3,
+        SkillElement.风 => 4,
+        SkillElement.雷 => 5,
+        SkillElement.无 => 6,
+        _ => throw new KeyNotFoundException("未知的技能属性：" + element),
     };
 
     /// <summary>Fragment types shown ahead of the action line: confusion, skill counter, first strike.</summary>

@@ -56,9 +56,6 @@ public class BattleUnit
 
     private int _shield;
 
-    // The skills ready at a draw; kept to spare a list per draw.
-    private readonly List<BattleSkill> _ready;
-
     // Skill objects of an earlier fight, made over as this fight's (see the constructor taking the previous unit).
     private List<BattleSkill> _spareSkills;
 
@@ -72,7 +69,6 @@ public class BattleUnit
     {
         BattleSkills = [];
         State = [];
-        _ready = [];
         _spareSkills = [];
         _attached = [];
         _attachSources = [];
@@ -89,7 +85,6 @@ public class BattleUnit
         BattleSkills.Clear();
         State = previous.State;
         State.Clear();
-        _ready = previous._ready;
         _attached = previous._attached;
         _attachSources = previous._attachSources;
         _bsPause = previous._bsPause;
@@ -423,26 +418,29 @@ public class BattleUnit
             _curSkill.CurComboTime = 1;
         }
 
+        // The places of the skills ready now, in list order; a unit has a few dozen skills at most.
+        var skills = CollectionsMarshal.AsSpan(BattleSkills);
+        Span<int> ready = skills.Length <= 64 ? stackalloc int[skills.Length] : new int[skills.Length];
+        int readyCount = 0;
         float least = 9999;
-        var ready = _ready;
-        ready.Clear();
-        foreach (var skill in CollectionsMarshal.AsSpan(BattleSkills))
+        for (int i = 0; i < skills.Length; i++)
         {
-            if (skill.IsPassive)
+            var candidate = skills[i];
+            if (candidate.IsPassive)
             {
                 continue;
             }
 
-            least = FightTime.Min(least, skill.CurCooldown);
-            if (skill.CurCooldown <= 0)
+            least = FightTime.Min(least, candidate.CurCooldown);
+            if (candidate.CurCooldown <= 0)
             {
-                ready.Add(skill);
+                ready[readyCount++] = i;
             }
         }
 
-        if (BattleSkills.Count > 0 && ready.Count > 0)
+        if (readyCount > 0)
         {
-            var skill = ready[GameRandom.R(0, ready.Count)];
+            var skill = skills[ready[GameRandom.R(0, readyCount)]];
             skill.StartRecord();
             if (skill.Cooldown != 0)
             {
