@@ -431,7 +431,7 @@ public class BattleUnit
                 continue;
             }
 
-            least = FightTime.Min(least, candidate.CurCooldown);
+            least = Math.Min(least, candidate.CurCooldown);
             if (candidate.CurCooldown <= 0)
             {
                 ready[readyCount++] = i;
