@@ -16,25 +16,19 @@ internal static class RendererHandOff
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void GlFlush();
 
-    // The window library the engine runs on, which finds the flush of whatever OpenGL it opened.
-    private static readonly string[] Libraries = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "SDL2"];
-
     private static readonly GlFlush? Flush = Load();
 
     public static void Now() => Flush?.Invoke();
 
+    // The window library finds the flush of whatever OpenGL it opened.
     private static GlFlush? Load()
     {
-        foreach (var name in Libraries)
+        if (WindowLibrary.Handle == 0 || !NativeLibrary.TryGetExport(WindowLibrary.Handle, "SDL_GL_GetProcAddress", out var export))
         {
-            if (NativeLibrary.TryLoad(name, typeof(RendererHandOff).Assembly, null, out var library)
-                && NativeLibrary.TryGetExport(library, "SDL_GL_GetProcAddress", out var export))
-            {
-                var flush = Marshal.GetDelegateForFunctionPointer<GetProcAddress>(export)("glFlush");
-                return flush == 0 ? null : Marshal.GetDelegateForFunctionPointer<GlFlush>(flush);
-            }
+            return null;
         }
 
-        return null;
+        var flush = Marshal.GetDelegateForFunctionPointer<GetProcAddress>(export)("glFlush");
+        return flush == 0 ? null : Marshal.GetDelegateForFunctionPointer<GlFlush>(flush);
     }
 }
