@@ -335,7 +335,7 @@ public partial class BattleSystem
 
         UpdateState(spendTime);
         EndTest();
-        UpdateCooldown(Math.Max(spendTime, 0));
+        UpdateCooldown(FightTime.NotBelowZero(spendTime));
     }
 
     // Which units can act this step; the scan and the gathering ask in turn, and nothing between them changes a state.
@@ -349,7 +349,7 @@ public partial class BattleSystem
             var unit = _allUnit[i];
             if (_canMove[i] = _battleLogic.CanMove(unit))
             {
-                spendTime = Math.Min(spendTime, unit.CurSkill.CurReleaseTime);
+                spendTime = FightTime.Min(spendTime, unit.CurSkill.CurReleaseTime);
             }
         }
 
@@ -489,7 +489,7 @@ public partial class BattleSystem
         {
             foreach (var skill in CollectionsMarshal.AsSpan(unit.BattleSkills))
             {
-                skill.CurCooldown = Math.Max(skill.CurCooldown - spendTime, 0);
+                skill.CurCooldown = FightTime.NotBelowZero(skill.CurCooldown - spendTime);
             }
         }
     }

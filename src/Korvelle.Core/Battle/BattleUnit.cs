@@ -433,7 +433,7 @@ public class BattleUnit
                 continue;
             }
 
-            least = Math.Min(least, skill.CurCooldown);
+            least = FightTime.Min(least, skill.CurCooldown);
             if (skill.CurCooldown <= 0)
             {
                 ready.Add(skill);
