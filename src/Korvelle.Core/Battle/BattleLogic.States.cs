@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvelle.Core;
 
 public partial class BattleLogic
@@ -91,7 +93,7 @@ public partial class BattleLogic
     /// </summary>
     public void AddState(BattleUnit target, BattleUnit? origin, RoleState state)
     {
-        foreach (var attr in state.Attribute)
+        foreach (var attr in CollectionsMarshal.AsSpan(state.Attribute))
         {
             if (attr.type == 337)
             {
@@ -99,7 +101,7 @@ public partial class BattleLogic
             }
         }
 
-        foreach (var carried in target.State)
+        foreach (var carried in target.State.AsSpan())
         {
             if (carried.index == state.index)
             {
@@ -120,7 +122,7 @@ public partial class BattleLogic
     public void UpdateState(BattleUnit unit, int spendTime, List<BattleSkillLog> skillLogs)
     {
         bool expired = false;
-        foreach (var state in unit.State)
+        foreach (var state in unit.State.AsSpan())
         {
             if (state.isDamage)
             {

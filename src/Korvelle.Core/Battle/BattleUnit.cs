@@ -159,8 +159,8 @@ public class BattleUnit
         Hit = role.GetHit();
         CriBonus = 1.5f;
         LoadSkill(true);
-        Jianren = NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(317, 0, role));
-        float openingShield = CommonFuc.SetBaseAttrUp(339, 0, role);
+        Jianren = NumberConvert.ToInt(LastingUp(317, 0));
+        float openingShield = LastingUp(339, 0);
         if (openingShield > 0)
         {
             Shield = (int)Math.Min(2L * MaxHp, NumberConvert.ToInt(openingShield * MaxHp));
