@@ -9,12 +9,14 @@ namespace Korvelle.Bench;
 /// <summary>
 /// The autosave and the load of two grown worlds: the one the long run has played for 300 years, and one of 2,000
 /// characters with their gear and a full storehouse. The autosave is timed twice: the time it holds the main
-/// thread (serialising into the kept buffer), and the whole time until the file is on disk.
+/// thread (serialising into the kept buffer), and the whole time until the file is on disk. The runtime compiles the
+/// serializer's and the converters' code to its final form only over the first dozen or so saves or loads of a grown
+/// world (the first load of one takes about ten times as long), so the warm-up runs well past them.
 /// </summary>
 [Config(typeof(Goals))]
 [MemoryDiagnoser]
 [InvocationCount(1)]
-[WarmupCount(3)]
+[WarmupCount(25)]
 [IterationCount(30)]
 public class SaveBenchmarks
 {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvelle.Core;
 
 public partial class BattleLogic
@@ -12,7 +14,7 @@ public partial class BattleLogic
         float x = CommonFuc.SetBaseStateAttrUp(331, 0, unit) + CommonFuc.SetBaseStateAttrUp(332, 0, target);
         var attached = TryAttach(curSkill.BaseInfo.attachSkills, x - 0.2f * attachTime, unit);
         float laterBonus = x - 0.1f * attachTime;
-        foreach (var entries in unit.AttachSources())
+        foreach (var entries in CollectionsMarshal.AsSpan(unit.AttachSources()))
         {
             if (attached != null)
             {
@@ -28,7 +30,7 @@ public partial class BattleLogic
     // One draw per entry; an entry attaches when the draw falls below its rate plus the bonus. The skill gets its own record.
     private static BattleSkill? TryAttach(List<AttachSkill> entries, float bonus, BattleUnit unit)
     {
-        foreach (var entry in entries)
+        foreach (var entry in CollectionsMarshal.AsSpan(entries))
         {
             if (bonus + entry.rate > GameRandom.Rf(0, 1))
             {

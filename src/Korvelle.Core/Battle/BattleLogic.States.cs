@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvelle.Core;
 
 public partial class BattleLogic
@@ -18,7 +20,7 @@ public partial class BattleLogic
         var log = Log(skill);
         foreach (var (state, own) in attack)
         {
-            float rate = atOther ? own + origin.AttackStateRate.GetValueOrDefault(state) + target.ResistanceStateRate.GetValueOrDefault(state) : own;
+            float rate = atOther ? own + RateOf(origin.AttackStateRate, state) + RateOf(target.ResistanceStateRate, state) : own;
             if (!(GameRandom.Rf(0, 1) < rate))
             {
                 continue;
@@ -44,7 +46,7 @@ public partial class BattleLogic
 
         foreach (var (state, rate) in target.BackStateRate)
         {
-            if (GameRandom.Rf(0, 1) < rate + origin.ResistanceStateRate.GetValueOrDefault(state))
+            if (GameRandom.Rf(0, 1) < rate + RateOf(origin.ResistanceStateRate, state))
             {
                 state.CurDuration = state.duration;
                 AddState(origin, target, state);
@@ -54,7 +56,7 @@ public partial class BattleLogic
 
         foreach (var (state, rate) in origin.AttackSelfStateRate)
         {
-            if (GameRandom.Rf(0, 1) < rate + origin.ResistanceStateRate.GetValueOrDefault(state))
+            if (GameRandom.Rf(0, 1) < rate + RateOf(origin.ResistanceStateRate, state))
             {
                 state.CurDuration = state.duration;
                 AddState(origin, origin, state);
@@ -62,6 +64,9 @@ public partial class BattleLogic
             }
         }
     }
+
+    // The table's chance of the state, 0 without one; asked of the table itself rather than through its interface.
+    private static float RateOf(OrderedDictionary<RoleState, float> rates, RoleState state) => rates.TryGetValue(state, out float rate) ? rate : 0;
 
     /// <summary>Adds the skill's own state chances (resistance rows aside) to <paramref name="stateRates"/> and returns it.</summary>
     public OrderedDictionary<RoleState, float> getSkillStatesRate(BattleSkill skill, OrderedDictionary<RoleState, float> stateRates)
@@ -75,7 +80,7 @@ public partial class BattleLogic
         {
             if (!row.isResistance)
             {
-                stateRates[row.State] = stateRates.GetValueOrDefault(row.State) + row.rate;
+                stateRates[row.State] = RateOf(stateRates, row.State) + row.rate;
             }
         }
 
@@ -88,7 +93,7 @@ public partial class BattleLogic
     /// </summary>
     public void AddState(BattleUnit target, BattleUnit? origin, RoleState state)
     {
-        foreach (var attr in state.Attribute)
+        foreach (var attr in CollectionsMarshal.AsSpan(state.Attribute))
         {
             if (attr.type == 337)
             {
@@ -96,7 +101,7 @@ public partial class BattleLogic
             }
         }
 
-        foreach (var carried in target.State)
+        foreach (var carried in target.State.AsSpan())
         {
             if (carried.index == state.index)
             {
@@ -117,7 +122,7 @@ public partial class BattleLogic
     public void UpdateState(BattleUnit unit, int spendTime, List<BattleSkillLog> skillLogs)
     {
         bool expired = false;
-        foreach (var state in unit.State)
+        foreach (var state in unit.State.AsSpan())
         {
             if (state.isDamage)
             {

@@ -28,7 +28,12 @@ public partial class BattleLogic : Singleton<BattleLogic>
     /// <summary>A unit under any state that carries attribute 307 cannot act; its health plays no part.</summary>
     public bool CanMove(BattleUnit unit)
     {
-        foreach (var state in CollectionsMarshal.AsSpan(unit.State))
+        if (!unit.State.MayCarry(307))
+        {
+            return true;
+        }
+
+        foreach (var state in unit.State.AsSpan())
         {
             foreach (var attr in CollectionsMarshal.AsSpan(state.Attribute))
             {

@@ -95,7 +95,7 @@ public partial class BattleSystem
         log.OriginUnit = origin;
         log.TargetUnit = target;
         float u = GameRandom.Rf(0, 1);
-        if (CommonFuc.SetBaseStateAttrUp(321, 0, origin) > 0 && u < 0.35f)
+        if (u < 0.35f && CommonFuc.SetBaseStateAttrUp(321, 0, origin) > 0)
         {
             log.AddExtLog("<color=red>麻痹</color>了，无法使用", 321);
             Finish(origin, log, attachTime);
@@ -174,8 +174,8 @@ public partial class BattleSystem
                 counter = m > GameRandom.Rf(0, 1) && info.skillName != "反击";
             }
 
-            float r = CommonFuc.SetBaseStateAttrUp(323, 0, target);
-            if (target != origin && r > 0 && _battleLogic.CanMove(target) && info.skillName != "攻击" && !isEnd)
+            if (target != origin && !isEnd && info.skillName != "攻击" && CommonFuc.SetBaseStateAttrUp(323, 0, target) is > 0 and var r
+                && _battleLogic.CanMove(target))
             {
                 skillCounter = GameRandom.Rf(0, 1) < r;
             }

@@ -161,8 +161,8 @@ public partial class BattleSystem
         _enemyInitStatus = _enemy.BattleStatus;
         Panel.SetInitStatus("初始气血：" + StatusPercent(_playInitStatus), "初始气血：" + StatusPercent(_enemyInitStatus));
 
-        float b = CommonFuc.SetBaseAttrUp(305, 1, _player);
-        float c = CommonFuc.SetBaseAttrUp(305, 1, _enemy);
+        float b = _playerUnit.LastingUp(305, 1);
+        float c = _enemyUnit.LastingUp(305, 1);
         _collisionTime = Math.Max(b * c * 0.2f, 0.05f);
 
         SetInitState(_playerUnit);
@@ -192,7 +192,7 @@ public partial class BattleSystem
     /// <summary>The opening state a character's attribute 351 names.</summary>
     public void SetInitState(BattleUnit unit)
     {
-        int id = NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(351, 0, unit.Soul));
+        int id = NumberConvert.ToInt(unit.LastingUp(351, 0));
         if (id <= 0 || !Singleton<GlobalData>.Instance.PreloadState.TryGetValue(id, out var state))
         {
             return;
@@ -207,8 +207,8 @@ public partial class BattleSystem
 
     private void FirstStrike()
     {
-        int f = NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(324, 0, _player));
-        int g = NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(324, 0, _enemy));
+        int f = NumberConvert.ToInt(_playerUnit.LastingUp(324, 0));
+        int g = NumberConvert.ToInt(_enemyUnit.LastingUp(324, 0));
         if (f > g)
         {
             StrikeFirst(_playerUnit, f);
@@ -335,7 +335,7 @@ public partial class BattleSystem
 
         UpdateState(spendTime);
         EndTest();
-        UpdateCooldown(Math.Max(spendTime, 0));
+        UpdateCooldown(FightTime.NotBelowZero(spendTime));
     }
 
     // Which units can act this step; the scan and the gathering ask in turn, and nothing between them changes a state.
@@ -349,7 +349,7 @@ public partial class BattleSystem
             var unit = _allUnit[i];
             if (_canMove[i] = _battleLogic.CanMove(unit))
             {
-                spendTime = Math.Min(spendTime, unit.CurSkill.CurReleaseTime);
+                spendTime = FightTime.Min(spendTime, unit.CurSkill.CurReleaseTime);
             }
         }
 
@@ -431,7 +431,7 @@ public partial class BattleSystem
 
     private void Perform(List<BattleAction> actions, BattleUnit target)
     {
-        foreach (var action in actions)
+        foreach (var action in CollectionsMarshal.AsSpan(actions))
         {
             ActionSkill(action.ActionUnit, target, action.ActionSkill, 0);
         }
@@ -489,7 +489,7 @@ public partial class BattleSystem
         {
             foreach (var skill in CollectionsMarshal.AsSpan(unit.BattleSkills))
             {
-                skill.CurCooldown = Math.Max(skill.CurCooldown - spendTime, 0);
+                skill.CurCooldown = FightTime.NotBelowZero(skill.CurCooldown - spendTime);
             }
         }
     }

@@ -49,7 +49,7 @@ public class BattleUnit
     private BattleSkill _bsPause = null!;
 
     /// <summary>The active battle states.</summary>
-    public List<RoleState> State;
+    public BattleStates State;
 
     /// <summary>Tenacity charges: each keeps the unit once at 1 health.</summary>
     public int Jianren;
@@ -159,8 +159,8 @@ public class BattleUnit
         Hit = role.GetHit();
         CriBonus = 1.5f;
         LoadSkill(true);
-        Jianren = NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(317, 0, role));
-        float openingShield = CommonFuc.SetBaseAttrUp(339, 0, role);
+        Jianren = NumberConvert.ToInt(LastingUp(317, 0));
+        float openingShield = LastingUp(339, 0);
         if (openingShield > 0)
         {
             Shield = (int)Math.Min(2L * MaxHp, NumberConvert.ToInt(openingShield * MaxHp));
@@ -433,7 +433,7 @@ public class BattleUnit
                 continue;
             }
 
-            least = Math.Min(least, skill.CurCooldown);
+            least = FightTime.Min(least, skill.CurCooldown);
             if (skill.CurCooldown <= 0)
             {
                 ready.Add(skill);

@@ -122,7 +122,13 @@ public static partial class CommonFuc
     /// <summary>The value after the modifiers of the unit's active battle states. A factor applied to 0 starts from 1.</summary>
     public static float SetStateAttrUp(int type, float value, BattleUnit unit)
     {
-        foreach (var state in CollectionsMarshal.AsSpan(unit.State))
+        var states = unit.State;
+        if (!states.MayCarry(type))
+        {
+            return value;
+        }
+
+        foreach (var state in states.AsSpan())
         {
             foreach (var attr in CollectionsMarshal.AsSpan(state.Attribute))
             {
@@ -176,7 +182,7 @@ public static partial class CommonFuc
     // Adds, multiplies, or (加百分比) leaves the value; every modifier of the id counts toward n.
     private static float Apply(int type, float value, List<ObjectAttribute> attributes, ref int n)
     {
-        foreach (var attr in attributes)
+        foreach (var attr in CollectionsMarshal.AsSpan(attributes))
         {
             if (attr.type != type)
             {
@@ -201,7 +207,7 @@ public static partial class CommonFuc
     // by it. A factor counts as a gain above 1 and as a loss at or below 1, and never turns negative.
     private static float ApplyPassive(int type, float value, List<ObjectAttribute> attributes, float h, ref int n)
     {
-        foreach (var attr in attributes)
+        foreach (var attr in CollectionsMarshal.AsSpan(attributes))
         {
             if (attr.type != type)
             {

@@ -332,6 +332,7 @@ internal sealed class LastingModifiers
         {
         }
 
-        public bool Matches(Equip? piece) => ReferenceEquals(Piece, piece) && (piece == null || this == new Worn(piece));
+        public bool Matches(Equip? piece) => ReferenceEquals(Piece, piece) && (piece == null
+            || (Lv == piece.Lv && Base == piece.Attribute.Count && Levelled == piece.LvAttribute.Count && Extra == piece.ExtAttribute.Count));
     }
 }

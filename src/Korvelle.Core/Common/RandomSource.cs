@@ -78,6 +78,8 @@ public sealed class SeededRandom : IRandomSource
         }
     }
 
+    // The products converted below lie within the int range, where the processor's own conversion gives what the
+    // saturating one gives, without its checks.
     public int R(int a, int b)
     {
         if (b <= a)
@@ -87,14 +89,21 @@ public sealed class SeededRandom : IRandomSource
 
         long range = (long)b - a;
         return range <= int.MaxValue
-            ? (int)(NextInt() * ToUnit * range) + a
+            ? double.ConvertToIntegerNative<int>(NextInt() * ToUnit * range) + a
             : (int)((long)(LargeRangeSample() * range) + a);
     }
 
     public float Rf(float a, float b)
     {
-        float u = (int)(NextInt() * ToUnit * (FloatSteps + 1)) / (float)FloatSteps;
+        // Scaling by the power of two's reciprocal is exact, so it gives what dividing by it gives.
+        float u = double.ConvertToIntegerNative<int>(NextInt() * ToUnit * (FloatSteps + 1)) * (1f / FloatSteps);
         float v = a + (b - a) * u;
+        if (a < b)
+        {
+            // The usual draw: the ends are a and b, as Min and Max would find them.
+            return v < a ? a : v > b ? b : v;
+        }
+
         float lo = Math.Min(a, b), hi = Math.Max(a, b);
         return Math.Clamp(v, lo, hi);
     }

@@ -25,12 +25,11 @@ internal sealed class FieldConverter<T> : JsonConverter<T> where T : class
 
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
     {
-        if (WroteReference(writer, value, out var id))
+        if (WroteReference(writer, value))
         {
             return;
         }
 
-        writer.WriteString(Id, id);
         foreach (var member in _members)
         {
             writer.WritePropertyName(member.Name);

@@ -32,7 +32,8 @@ public sealed class KeyedStore
 
     public KeyedStore() => _json = new Utf8JsonWriter(_buffer, WriterOptions);
 
-    private static JsonWriterOptions WriterOptions => new() { Encoder = SaveJson.Options.Encoder, MaxDepth = SaveJson.MaxDepth };
+    // What the serializer writes is sound JSON: the writer need not check each step of it.
+    private static JsonWriterOptions WriterOptions => new() { Encoder = SaveJson.Options.Encoder, MaxDepth = SaveJson.MaxDepth, SkipValidation = true };
 
     public static string PathOf(string file) => Path.Combine(SaveFolder.Path, file + Extension);
 

@@ -11,14 +11,14 @@ internal static class Preserved
     public static readonly JsonEncodedText Id = JsonEncodedText.Encode("$id");
     public static readonly JsonEncodedText Ref = JsonEncodedText.Encode("$ref");
 
-    /// <summary>Opens the object of value, and when it was written before closes it as a reference; otherwise gives its new id.</summary>
-    public static bool WroteReference(Utf8JsonWriter writer, object value, out string id)
+    /// <summary>Opens the object of value, and when it was written before closes it as a reference; otherwise writes its new id.</summary>
+    public static bool WroteReference(Utf8JsonWriter writer, object value)
     {
-        id = SaveReferences.Current.GetReference(value, out bool seen);
+        var id = SaveReferences.Current.GetEncodedReference(value, out bool seen);
         writer.WriteStartObject();
+        writer.WriteString(seen ? Ref : Id, id);
         if (seen)
         {
-            writer.WriteString(Ref, id);
             writer.WriteEndObject();
         }
 
@@ -97,12 +97,11 @@ internal abstract class PreservedListConverter<T> : JsonConverter<List<T>>
 
     public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options)
     {
-        if (WroteReference(writer, value, out var id))
+        if (WroteReference(writer, value))
         {
             return;
         }
 
-        writer.WriteString(Id, id);
         writer.WriteStartArray(Values);
         foreach (var item in value)
         {
@@ -206,12 +205,11 @@ internal sealed class ModifierListConverter : PreservedListConverter<ObjectAttri
             return;
         }
 
-        if (WroteReference(writer, item, out var id))
+        if (WroteReference(writer, item))
         {
             return;
         }
 
-        writer.WriteString(Id, id);
         writer.WriteNumber(TypeName, item.type);
         writer.WriteNumber(Operator, (int)item.operatorStr);
         writer.WritePropertyName(Value);

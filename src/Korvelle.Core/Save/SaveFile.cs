@@ -196,9 +196,9 @@ public static class SaveFile
         return found;
     }
 
-    // The value's converter reads it where it stands. The serializer's own entry point would first skip the whole
-    // value to find its end, a second pass over most of the file. A fault found by a converter is told with the
-    // place in the file where it was found, as the reader tells its own.
+    // The value's converter reads it where it stands: the serializer's own entry point would first skip the whole
+    // value to find its end, a second pass over most of the file. A value that fails is read again that way, only
+    // for the serializer to tell where in the world the fault lies.
     private static T? ReadValue<T>(ref Utf8JsonReader reader)
     {
         if (reader.TokenType == JsonTokenType.Null)
@@ -206,14 +206,16 @@ public static class SaveFile
             return default;
         }
 
-        var converter = (JsonConverter<T>)SaveJson.Options.GetConverter(typeof(T));
+        var start = reader;
         try
         {
-            return converter.Read(ref reader, typeof(T), SaveJson.Options);
+            return ((JsonConverter<T>)SaveJson.Options.GetConverter(typeof(T))).Read(ref reader, typeof(T), SaveJson.Options);
         }
-        catch (JsonException e) when (e.BytePositionInLine == null)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            throw new JsonException($"{e.Message} (byte {reader.TokenStartIndex} of the file)", e.Path, null, null, e);
+            reader = start;
+            JsonSerializer.Deserialize<T>(ref reader, SaveJson.Options);
+            throw;
         }
     }
 }

@@ -27,7 +27,7 @@ internal sealed class SaveReferences : ReferenceHandler
     internal sealed class Resolver : ReferenceResolver
     {
         private readonly Dictionary<object, int> _written = new(ReferenceEqualityComparer.Instance);
-        private readonly List<string> _idTexts = [""];
+        private readonly List<(string Text, JsonEncodedText Encoded)> _idTexts = [("", default)];
         // A save numbers its objects 1, 2, 3… in the order it reads them: those are kept by number, read straight
         // from the file's bytes. Any other id (a file edited by hand) is kept by its text.
         private readonly List<object> _readInOrder = [];
@@ -55,7 +55,12 @@ internal sealed class SaveReferences : ReferenceHandler
             Add(number, number == _readInOrder.Count + 1 && _read.Count == 0 ? null : reader.GetString()!, value);
         }
 
-        public override string GetReference(object value, out bool alreadyExists)
+        public override string GetReference(object value, out bool alreadyExists) => _idTexts[Number(value, out alreadyExists)].Text;
+
+        /// <summary>The id of value as the writer writes it, encoded once for every save.</summary>
+        public JsonEncodedText GetEncodedReference(object value, out bool alreadyExists) => _idTexts[Number(value, out alreadyExists)].Encoded;
+
+        private int Number(object value, out bool alreadyExists)
         {
             ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(_written, value, out alreadyExists);
             if (!alreadyExists)
@@ -65,10 +70,11 @@ internal sealed class SaveReferences : ReferenceHandler
 
             while (_idTexts.Count <= id)
             {
-                _idTexts.Add(_idTexts.Count.ToString(CultureInfo.InvariantCulture));
+                var text = _idTexts.Count.ToString(CultureInfo.InvariantCulture);
+                _idTexts.Add((text, JsonEncodedText.Encode(text)));
             }
 
-            return _idTexts[id];
+            return id;
         }
 
         public override object ResolveReference(string referenceId) => Resolve(Number(referenceId), referenceId);

@@ -12,6 +12,8 @@ public sealed class Resources(GraphicsDevice graphicsDevice)
 {
     private readonly Dictionary<string, TextureRegion?> _sprites = [];
 
+    public GraphicsDevice GraphicsDevice => graphicsDevice;
+
     public TextureRegion? Sprite(string path)
     {
         if (_sprites.TryGetValue(path, out var cached))

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Myra.Graphics2D;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.TextureAtlases;
@@ -65,11 +66,13 @@ public sealed partial class Theme
     private readonly Resources _resources;
     private readonly GameFonts _fonts;
     private readonly Dictionary<string, IImage> _skin = [];
+    private readonly FlatFill _flat;
 
     public Theme(Resources resources, GameFonts fonts)
     {
         _resources = resources;
         _fonts = fonts;
+        _flat = new FlatFill(resources.GraphicsDevice);
         Current = this;
     }
 
@@ -122,6 +125,9 @@ public sealed partial class Theme
     /// <summary>Makes the skin the default look of Myra's widgets. Run once, before any widget is made.</summary>
     public void Install(Stylesheet sheet)
     {
+        // Every plain fill (Myra's own and every solid brush) is the white region tinted: painted without a texture.
+        var white = Image("white");
+        sheet.Atlas.Regions["white"] = new SkinRegion(white.Texture, white.Bounds, Texels(white.Texture), _flat);
         var rowFont = _fonts.Get(TextSizes.Row);
         sheet.LabelStyle.Font = rowFont;
         sheet.LabelStyle.TextColor = ThemeColors.Body;
@@ -236,19 +242,26 @@ public sealed partial class Theme
     });
 
     // A skin image cut as a nine-slice at the margin of its kind, loaded once.
-    private NinePatchRegion Slice(string name)
+    private SkinSlice Slice(string name)
     {
         if (_skin.TryGetValue(name, out var cached))
         {
-            return (NinePatchRegion)cached;
+            return (SkinSlice)cached;
         }
 
         var whole = Image(name);
         var kind = SliceMargins.Keys.Where(k => name.StartsWith(k, StringComparison.Ordinal)).MaxBy(k => k.Length)
             ?? throw new InvalidOperationException($"The skin image \"{name}\" has no slice margin");
-        var slice = new NinePatchRegion(whole.Texture, whole.Bounds, new Thickness(SliceMargins[kind]));
+        var slice = new SkinSlice(whole.Texture, whole.Bounds, new Thickness(SliceMargins[kind]), Texels(whole.Texture), _flat);
         _skin[name] = slice;
         return slice;
+    }
+
+    private static Color[] Texels(Texture2D texture)
+    {
+        var texels = new Color[texture.Width * texture.Height];
+        texture.GetData(texels);
+        return texels;
     }
 
     private static Dictionary<string, FrameLook> BuildFrameStyles()

@@ -48,6 +48,30 @@ public class BattleStateTests : IDisposable
         }
     }
 
+    // A unit's states remember which ids they carry; each change of the list must show in the next stacked value.
+    [Fact]
+    public void Stacked_values_and_stuns_follow_every_change_of_a_units_states()
+    {
+        var unit = Bare();
+        var guard = _fx.State(403, "护体", 1, Add(102, 50));
+        var frozen = _fx.State(404, "冰封", 5, Add(307, 1), Add(102 + 64, 9));
+        Assert.Equal((100f, true), (CommonFuc.SetStateAttrUp(102, 100, unit), _logic.CanMove(unit)));
+
+        guard.CurDuration = frozen.CurDuration = 1;
+        _logic.AddState(unit, null, guard);
+        Assert.Equal((150f, true), (CommonFuc.SetStateAttrUp(102, 100, unit), _logic.CanMove(unit)));
+
+        frozen.CurDuration = 5;
+        _logic.AddState(unit, null, frozen);
+        Assert.Equal((150f, false, 109f), (CommonFuc.SetStateAttrUp(102, 100, unit), _logic.CanMove(unit), CommonFuc.SetStateAttrUp(102 + 64, 100, unit)));
+
+        _logic.UpdateState(unit, 2, []);
+        Assert.Equal((100f, false), (CommonFuc.SetStateAttrUp(102, 100, unit), _logic.CanMove(unit)));
+
+        unit.State.Clear();
+        Assert.Equal((100f, true), (CommonFuc.SetStateAttrUp(102 + 64, 100, unit), _logic.CanMove(unit)));
+    }
+
     [Fact]
     public void States_that_expire_in_the_same_tick_are_all_ticked_and_all_removed()
     {

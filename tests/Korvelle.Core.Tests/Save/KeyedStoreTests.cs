@@ -77,6 +77,20 @@ public class KeyedStoreTests : SaveFixture
         Assert.Equal(content, File.ReadAllText(SlotPath));
     }
 
+    [Theory]
+    [InlineData("{\"myData\":{\"CommonInt\":{\"month\":\"x\"}}}", "$.CommonInt.month")]
+    [InlineData("{\"myData\":{\"MenPaiDic\":{\"1000\":{\"CloseTime\":[]}}}}", "$.MenPaiDic.1000.CloseTime")]
+    public void A_damaged_world_is_told_with_where_in_it_the_fault_lies(string content, string where)
+    {
+        Directory.CreateDirectory(Folder);
+        File.WriteAllText(SlotPath, content);
+
+        var read = _store.Read<GlobalSave.SaveStruct>("myData", SlotPath);
+
+        Assert.Equal(SaveFileState.Unreadable, read.State);
+        Assert.Contains(where, read.Reason);
+    }
+
     [Fact]
     public void Only_a_plain_file_of_a_sane_size_is_read()
     {
