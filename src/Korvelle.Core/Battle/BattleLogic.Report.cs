@@ -13,7 +13,7 @@ public partial class BattleLogic
     // What every line repeats is made once per report: each unit's name tags and each skill's coloured name. Nothing
     // they are made from can change while a report is written, so they are checked against the live objects once a
     // report. The units are new every fight; a skill's name is kept while the content holds it unchanged.
-    private readonly List<NameTags> _tags = [];
+    private readonly NameTags?[] _tags = new NameTags?[4];
     private readonly Dictionary<int, SkillName> _skillNames = [];
     private int _reportNumber;
 
@@ -28,7 +28,7 @@ public partial class BattleLogic
     public void RenderLogs(List<BattleSkillLog> logs, BattleLogText textBattleLog)
     {
         textBattleLog.Clear();
-        ForgetNames();
+        BeginReport();
         foreach (var log in logs)
         {
             Write(log, textBattleLog);
@@ -38,13 +38,13 @@ public partial class BattleLogic
     /// <summary>Appends one record's text.</summary>
     public void SetLog(BattleSkillLog log, BattleLogText textBattleLog)
     {
-        ForgetNames();
+        BeginReport();
         Write(log, textBattleLog);
     }
 
-    private void ForgetNames()
+    private void BeginReport()
     {
-        _tags.Clear();
+        Array.Clear(_tags);
         _reportNumber++;
     }
 
@@ -312,23 +312,19 @@ public partial class BattleLogic
 
     private string TargetTag(BattleUnit? unit) => unit == null ? "" : TagsOf(unit).Target;
 
+    // A fight's four units each have a place by side and kind, so finding a unit's tags takes no search.
     private NameTags TagsOf(BattleUnit unit)
     {
-        foreach (var tags in _tags)
+        ref var tags = ref _tags[(unit.Team == BattleSystem.TeamPlayer ? 0 : 2) + (unit.IsPet ? 1 : 0)];
+        if (tags?.Unit != unit)
         {
-            if (tags.Unit == unit)
-            {
-                return tags;
-            }
+            tags = new NameTags(unit);
         }
 
-        var made = new NameTags(unit);
-        _tags.Add(made);
-        return made;
+        return tags;
     }
 
-    // A unit's name as the acting unit (blue for the player side, red for the enemy side, in lighter shades for pets)
-    // and as the unit acted upon (by side only). The name is a player's or a save's, so it is shown as plain text.
+    // A skill's name in its rarity colour, kept while the content holds the skill unchanged.
     private sealed class SkillName
     {
         private RoleSkill? _skill;
@@ -355,6 +351,8 @@ public partial class BattleLogic
         }
     }
 
+    // A unit's name as the acting unit (blue for the player side, red for the enemy side, in lighter shades for pets)
+    // and as the unit acted upon (by side only). The name is a player's or a save's, so it is shown as plain text.
     private sealed class NameTags
     {
         public NameTags(BattleUnit unit)

@@ -112,6 +112,7 @@ public abstract class SceneHost : Microsoft.Xna.Framework.Game
     {
         DrawnFrames++;
         ClearUnderCanvas(_box.Size == WindowBounds.Size);
+        RendererHandOff.Now();
         // Render also reads the pointer and delivers the clicks of this frame.
         _desktop.Render();
         base.Draw(gameTime);

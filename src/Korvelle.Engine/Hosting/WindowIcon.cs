@@ -18,12 +18,9 @@ internal static class WindowIcon
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void FreeSurface(IntPtr surface);
 
-    private static readonly string[] Libraries = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "SDL2"];
-
     public static void Use(GameWindow window, Texture2D icon)
     {
-        var library = Libraries.Select(name => NativeLibrary.TryLoad(name, typeof(WindowIcon).Assembly, null, out var handle) ? handle : 0)
-            .FirstOrDefault(handle => handle != 0);
+        var library = WindowLibrary.Handle;
         if (library == 0 || window.Handle == 0)
         {
             GameLog.Info("The window keeps its default icon: the window library is not at hand");

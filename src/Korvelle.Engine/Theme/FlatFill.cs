@@ -14,9 +14,13 @@ namespace Korvelle.Engine;
 /// </summary>
 internal sealed class FlatFill(GraphicsDevice device)
 {
+    // Measured on the main screen: a hand-off every couple of dozen draws, four or five a frame, paints it soonest.
+    private const int DrawsPerHandOff = 24;
+
     private readonly BasicEffect _effect = new(device) { VertexColorEnabled = true };
     private VertexPositionColor[] _vertices = new VertexPositionColor[6 * 16];
     private int _quads;
+    private long _handedOffAt;
     private bool _opaque = true;
 
     /// <summary>One run of source rows of one colour, <paramref name="From"/> inclusive to <paramref name="To"/> exclusive.</summary>
@@ -62,6 +66,24 @@ internal sealed class FlatFill(GraphicsDevice device)
         _effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 2);
         (_quads, _opaque) = (0, true);
+        HandOffNowAndThen();
+    }
+
+    // The batch is broken here anyway, so this is where the frame is handed to the renderer in pieces, every so many
+    // draws (the device counts them from the last frame shown).
+    private void HandOffNowAndThen()
+    {
+        var draws = device.Metrics.DrawCount;
+        if (draws < _handedOffAt)
+        {
+            _handedOffAt = 0;
+        }
+
+        if (draws - _handedOffAt >= DrawsPerHandOff)
+        {
+            _handedOffAt = draws;
+            RendererHandOff.Now();
+        }
     }
 
     // The corners in the sprite batch's order, so both triangles face the way the batch's do.
