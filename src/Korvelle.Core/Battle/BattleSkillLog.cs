@@ -39,9 +39,10 @@ public sealed class BattleSkillLog
     private short _attachTime;
     private short _comboTime;
     private byte _endType;
-    private byte _collisionType;
     private byte _damageType = (byte)SkillTypes.无;
     private sbyte _lingGenUp;
+
+    public CollisionType CollisionType = CollisionType.无;
 
     public bool IsSelf;
 
@@ -57,12 +58,6 @@ public sealed class BattleSkillLog
     {
         get => _endType;
         set => _endType = checked((byte)value);
-    }
-
-    public CollisionType CollisionType
-    {
-        get => (CollisionType)_collisionType;
-        set => _collisionType = checked((byte)value);
     }
 
     /// <summary>0 for a skill used on its own turn, n for the n-th link of an attached chain.</summary>

@@ -55,4 +55,4 @@ public enum SkillElement { 无, 土, 风, 水, 火, 雷 }
 
 public enum OperatorStr { 加, 乘, 加百分比 }
 
-public enum CollisionType { 无, 抵消, 爆炸, 压制 }
+public enum CollisionType : byte { 无, 抵消, 爆炸, 压制 }
