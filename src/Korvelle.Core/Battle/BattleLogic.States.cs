@@ -4,9 +4,6 @@ namespace Korvelle.Core;
 
 public partial class BattleLogic
 {
-    // The skill's own chances of the hit being rolled; kept to spare a table per hit.
-    private readonly OrderedDictionary<RoleState, float> _skillRates = [];
-
     /// <summary>
     /// The state rolls of one hitting action: states the skill carries (strengthened by the attacker and weakened by the
     /// target's resistances), states the target puts back on the attacker, and states the attacker puts on itself.
@@ -14,12 +11,17 @@ public partial class BattleLogic
     /// </summary>
     public void AttachState(BattleSkill skill, BattleUnit origin, BattleUnit target)
     {
-        _skillRates.Clear();
-        var attack = getSkillStatesRate(skill, _skillRates);
         bool atOther = skill.BaseInfo.target != SkillTarget.自身;
         var log = Log(skill);
-        foreach (var (state, own) in attack)
+        var rows = skill.IsPassive ? null : skill.BaseInfo.stateRate;
+        for (int i = 0; rows != null && i < rows.Count; i++)
         {
+            var state = rows[i].State;
+            if (!SkillRate(rows, i, out float own))
+            {
+                continue;
+            }
+
             float rate = atOther ? own + RateOf(origin.AttackStateRate, state) + RateOf(target.ResistanceStateRate, state) : own;
             if (!(GameRandom.Rf(0, 1) < rate))
             {
@@ -66,25 +68,32 @@ public partial class BattleLogic
     }
 
     // The table's chance of the state, 0 without one; asked of the table itself rather than through its interface.
-    private static float RateOf(OrderedDictionary<RoleState, float> rates, RoleState state) => rates.TryGetValue(state, out float rate) ? rate : 0;
+    private static float RateOf(OrderedDictionary<RoleState, float> rates, RoleState state) =>
+        rates.Count != 0 && rates.TryGetValue(state, out float rate) ? rate : 0;
 
-    /// <summary>Adds the skill's own state chances (resistance rows aside) to <paramref name="stateRates"/> and returns it.</summary>
-    public OrderedDictionary<RoleState, float> getSkillStatesRate(BattleSkill skill, OrderedDictionary<RoleState, float> stateRates)
+    // The skill's own chance of the state of row i, the rows of the same state summed in order, resistance rows aside;
+    // false when the row is a resistance row or an earlier row already gave the state's chance.
+    private static bool SkillRate(List<StateRate> rows, int i, out float chance)
     {
-        if (skill.IsPassive || skill.BaseInfo.stateRate == null)
+        chance = 0;
+        var state = rows[i].State;
+        for (int j = 0; j < rows.Count; j++)
         {
-            return stateRates;
-        }
-
-        foreach (var row in skill.BaseInfo.stateRate)
-        {
-            if (!row.isResistance)
+            var row = rows[j];
+            if (row.isResistance || !ReferenceEquals(row.State, state))
             {
-                stateRates[row.State] = RateOf(stateRates, row.State) + row.rate;
+                continue;
             }
+
+            if (j < i)
+            {
+                return false;
+            }
+
+            chance += row.rate;
         }
 
-        return stateRates;
+        return !rows[i].isResistance;
     }
 
     /// <summary>

@@ -159,7 +159,7 @@ public partial class BattleSystem
         Panel.SetRoleInfo(_playerUnit, _enemyUnit);
         _playInitStatus = _player.BattleStatus;
         _enemyInitStatus = _enemy.BattleStatus;
-        Panel.SetInitStatus("初始气血：" + StatusPercent(_playInitStatus), "初始气血：" + StatusPercent(_enemyInitStatus));
+        Panel.SetInitStatus(OpeningText(ref _playerOpening, _playInitStatus), OpeningText(ref _enemyOpening, _enemyInitStatus));
 
         float b = _playerUnit.LastingUp(305, 1);
         float c = _enemyUnit.LastingUp(305, 1);
@@ -169,6 +169,20 @@ public partial class BattleSystem
         SetInitState(_enemyUnit);
         FirstStrike();
         SetRealmSuppression();
+    }
+
+    // Each side's last opening text: a side mostly enters as it entered the fight before, and then the text is the same.
+    private (float Status, string Text) _playerOpening = (float.NaN, "");
+    private (float Status, string Text) _enemyOpening = (float.NaN, "");
+
+    private static string OpeningText(ref (float Status, string Text) last, float status)
+    {
+        if (BitConverter.SingleToInt32Bits(last.Status) != BitConverter.SingleToInt32Bits(status))
+        {
+            last = (status, "初始气血：" + StatusPercent(status));
+        }
+
+        return last.Text;
     }
 
     /// <summary>A battle status as the panel writes it: a percentage to two decimals, halves to even, and "%".</summary>

@@ -215,6 +215,40 @@ public class BattleStateTests : IDisposable
         _random.AssertDone();
     }
 
+    // A skill's rows of one state add up, in order, into one roll made where the state first appears; its own
+    // resistance rows are no chance at all.
+    [Theory]
+    [InlineData(0.49f, true)]
+    [InlineData(0.5f, false)]
+    public void A_skills_rows_of_one_state_add_up_into_one_roll_where_the_state_first_appears(float u, bool applied)
+    {
+        var weak = _fx.State(406, "虚弱", 2);
+        var burn = _fx.State(409, "灼烧", 2);
+        var skill = _fx.Skill(2001, "毒刃");
+        skill.stateRate =
+        [
+            new StateRate { State = weak, rate = 0.3f },
+            new StateRate { State = burn, rate = 0.5f },
+            new StateRate { State = weak, rate = 0.2f },
+            new StateRate { State = weak, rate = 0.4f, isResistance = true },
+        ];
+        _random.Opening().Opening().Opening().Opening();
+        var origin = Unit(Fighter("甲", skills: [2001]), BattleSystem.TeamPlayer);
+        var target = Unit(Fighter("乙", skills: [2001]), BattleSystem.TeamEnemy);
+        _random.Rf(0, 1, u);
+        if (applied)
+        {
+            _random.Rf(0, 1, 0.9f);
+        }
+
+        _random.Rf(0, 1, 0.99f);
+
+        _logic.AttachState(new BattleSkill(skill, origin.Soul), origin, target);
+
+        Assert.Equal(applied ? [weak] : [], target.State);
+        _random.AssertDone();
+    }
+
     // A sure back state and a sure self state, each halved by the attacker's resistance to it.
     [Theory]
     [InlineData(0.49f, true)]

@@ -92,7 +92,7 @@ public class WholeFightTests
         Assert.Same(player, records[0].Player.Soul);
     }
 
-    // A system reuses its units' skills and lists from fight to fight; fighting on one must change nothing.
+    // A system reuses its units' skills and lists, and its opening texts, from fight to fight; fighting on one must change nothing.
     [Fact]
     public void Fights_in_a_row_on_one_system_go_exactly_as_each_on_a_new_system()
     {
@@ -109,7 +109,7 @@ public class WholeFightTests
                 GameRandom.Seed(seed);
                 var results = new List<BattleHistoryLog>();
                 system.Fight(player, enemy, results.Add, new FightExt(0, false));
-                texts.Add(Describe(Assert.Single(results)) + " next draw " + GameRandom.R(0, int.MaxValue));
+                texts.Add(Describe(Assert.Single(results)) + " next draw " + GameRandom.R(0, int.MaxValue) + " opening " + fx.BattlePanel.LastInitStatus);
             }
         }
 
