@@ -181,6 +181,18 @@ public class BattleReportTests : IDisposable
     }
 
     [Fact]
+    public void Two_units_of_the_same_side_and_kind_in_one_report_each_keep_their_own_name()
+    {
+        var other = new BattleUnit { BattleName = "丙", Team = BattleSystem.TeamPlayer };
+        var second = Use(120);
+        second.OriginUnit = other;
+
+        string report = _logic.RenderLogs([Use(120), second, Use(120)]);
+
+        Assert.Equal(["甲", "丙", "甲"], report.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[(l.IndexOf('【') + 1)..l.IndexOf('】')]));
+    }
+
+    [Fact]
     public void A_record_that_would_take_the_report_past_fifty_thousand_characters_empties_it_and_the_report_goes_on()
     {
         string line = Line("使用了", "，造成了<color=red>120</color>伤害") + "\n";
