@@ -50,12 +50,7 @@ public sealed class SeededRandom : IRandomSource
             }
 
             state[ii] = mk;
-            mk = mj - mk;
-            if (mk < 0)
-            {
-                mk += int.MaxValue;
-            }
-
+            mk = Wrap(mj - mk);
             mj = state[ii];
         }
 
@@ -69,17 +64,17 @@ public sealed class SeededRandom : IRandomSource
                     n -= Lag;
                 }
 
-                state[i] -= state[1 + n];
-                if (state[i] < 0)
-                {
-                    state[i] += int.MaxValue;
-                }
+                state[i] = Wrap(state[i] - state[1 + n]);
             }
         }
     }
 
     // The products converted below lie within the int range, where the processor's own conversion gives what the
     // saturating one gives, without its checks.
+    // A difference of two values of the state, brought back into 0..int.MaxValue−1. Half the differences are negative,
+    // so the correction is made without a branch the seeding would guess wrong half the time.
+    private static int Wrap(int difference) => difference + ((difference >> 31) & int.MaxValue);
+
     public int R(int a, int b)
     {
         if (b <= a)
