@@ -40,14 +40,37 @@ public partial class Role
     /// <summary>A base value in exact decimal: level and realm terms, scaled by an aptitude and by 悟性.</summary>
     public int BaseAttrCal(int a, int b, int c, int d, int e, int ziZhi, int upId)
     {
-        decimal l = Lv - 1;
-        decimal k = RealmSteps;
         var w = WuXing + WuXing2;
-        var x = l * a + k * k * b + c;
-        x = x * (ziZhi + 100) / d;
-        x = x * (w / e + 100) / 100;
-        return NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(upId, (float)x, this));
+        var term = new BaseTerm(Lv, ziZhi, w, a, b, c, d, e);
+        int slot = upId - 101;
+        float value;
+        if ((uint)slot < 3 && _baseTerms?[slot] is { } known && known.Term == term)
+        {
+            value = known.Value;
+        }
+        else
+        {
+            decimal l = Lv - 1;
+            decimal k = RealmSteps;
+            var x = l * a + k * k * b + c;
+            x = x * (ziZhi + 100) / d;
+            x = x * (w / e + 100) / 100;
+            value = (float)x;
+            if ((uint)slot < 3)
+            {
+                (_baseTerms ??= new (BaseTerm, float)?[3])[slot] = (term, value);
+            }
+        }
+
+        return NumberConvert.ToInt(CommonFuc.SetBaseAttrUp(upId, value, this));
     }
+
+    // The decimal part of attack, defence and health as last worked out, with what it was worked out from: it follows
+    // from level, aptitude and 悟性 alone, all compared on each use, and a fight asks for it several times. The stacking
+    // after it is done anew every time.
+    private (BaseTerm Term, float Value)?[]? _baseTerms;
+
+    private readonly record struct BaseTerm(int Lv, int ZiZhi, int WuXing, int A, int B, int C, int D, int E);
 
     public float SpecialAttrCal(float baseVal, float p, float q, int ziZhi, int upId)
     {

@@ -17,6 +17,22 @@ public class CombatValueTests : CharacterTest
         Assert.Equal((atk, def, hp), (r.GetAtk(), r.GetDef(), r.GetHp()));
     }
 
+    // The decimal part is kept between asks: each change of level, aptitude or 悟性 must show at the next ask, as a
+    // character made afresh with the same values has it.
+    [Fact]
+    public void BaseValuesFollowEveryChangeOfLevelAptitudeAndWuXing()
+    {
+        var r = new Role { Lv = 12, QiLi = 80, WuXing = 60 };
+        Action<Role>[] changes = [x => x.Lv = 17, x => x.QiLi = 33, x => x.QiLi2 = 5, x => x.TiZhi = 7, x => x.TiZhi2 = 3, x => x.WuXing = 61, x => x.WuXing2 = 9];
+        foreach (var change in changes)
+        {
+            _ = (r.GetAtk(), r.GetDef(), r.GetHp());
+            change(r);
+            var fresh = new Role { Lv = r.Lv, QiLi = r.QiLi, QiLi2 = r.QiLi2, TiZhi = r.TiZhi, TiZhi2 = r.TiZhi2, WuXing = r.WuXing, WuXing2 = r.WuXing2 };
+            Assert.Equal((fresh.GetAtk(), fresh.GetDef(), fresh.GetHp()), (r.GetAtk(), r.GetDef(), r.GetHp()));
+        }
+    }
+
     [Fact]
     public void BaseValuesCountAcquiredAptitudesAndTheLastingModifiers()
     {
