@@ -109,33 +109,12 @@ internal sealed class SaveReferences : ReferenceHandler
             : _read.TryGetValue(text!, out var value) ? value
             : throw new JsonException($"the id {text} is referred to but never given");
 
-        private static int Number(string text)
-        {
-            Span<byte> digits = stackalloc byte[MaxDigits];
-            return text.Length <= MaxDigits && System.Text.Encoding.ASCII.TryGetBytes(text, digits, out var n) ? Number(digits[..n]) : 0;
-        }
-
         // The number an id is when written as the save writes one (digits, no leading zero), or 0.
-        private static int Number(ReadOnlySpan<byte> text)
-        {
-            if (text.Length is 0 or > MaxDigits || text[0] == (byte)'0')
-            {
-                return 0;
-            }
+        private static int Number(string text) =>
+            text.Length is > 0 and <= MaxDigits && text[0] != '0' && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
-            var number = 0;
-            foreach (var digit in text)
-            {
-                if (digit is < (byte)'0' or > (byte)'9')
-                {
-                    return 0;
-                }
-
-                number = number * 10 + (digit - '0');
-            }
-
-            return number;
-        }
+        private static int Number(ReadOnlySpan<byte> text) =>
+            text.Length is > 0 and <= MaxDigits && text[0] != (byte)'0' && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
         private const int MaxDigits = 9;
     }
