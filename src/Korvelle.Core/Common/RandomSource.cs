@@ -69,12 +69,12 @@ public sealed class SeededRandom : IRandomSource
         }
     }
 
-    // The products converted below lie within the int range, where the processor's own conversion gives what the
-    // saturating one gives, without its checks.
     // A difference of two values of the state, brought back into 0..int.MaxValue−1. Half the differences are negative,
     // so the correction is made without a branch the seeding would guess wrong half the time.
     private static int Wrap(int difference) => difference + ((difference >> 31) & int.MaxValue);
 
+    // The products converted in R and Rf lie within the int range, where the processor's own conversion gives what
+    // the saturating one gives, without its checks.
     public int R(int a, int b)
     {
         if (b <= a)
