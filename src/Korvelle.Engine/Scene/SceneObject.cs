@@ -35,6 +35,13 @@ public static class SceneObject
         return current;
     }
 
+    /// <summary>
+    /// The descendant at <paramref name="path"/>, of kind <typeparamref name="T"/>; a template without it is a fault
+    /// that names <paramref name="owner"/>, the template or part that should hold it.
+    /// </summary>
+    public static T Require<T>(this Widget sceneObject, string path, string owner) where T : Widget =>
+        sceneObject.Find(path) as T ?? throw new InvalidDataException($"{owner} lacks the {typeof(T).Name} \"{path}\"");
+
     private static Widget? NamedChild(Widget parent, string name)
     {
         foreach (var child in parent.Children())

@@ -403,5 +403,5 @@ public sealed class Main : Component, IMain, IMainHost
     }
 
     private Widget Child(string path) =>
-        SceneObject.Find(path) ?? throw new InvalidDataException($"The main screen template lacks \"{path}\"");
+        SceneObject.Require<Widget>(path, "The main screen template");
 }

@@ -38,5 +38,5 @@ public static class MutiBattleCellView
     }
 
     public static T Child<T>(Widget row, string path) where T : Widget =>
-        row.Find(path) as T ?? throw new InvalidDataException($"The row template \"{MutiBattleListView.RowTemplate}\" lacks the {typeof(T).Name} \"{path}\"");
+        row.Require<T>(path, $"The row template \"{MutiBattleListView.RowTemplate}\"");
 }

@@ -120,5 +120,5 @@ public sealed class RoleCardView
     }
 
     private static T Find<T>(Widget card, string path) where T : Widget =>
-        card.Find(path) as T ?? throw new InvalidDataException($"The role card \"{card.Name()}\" lacks the {typeof(T).Name} \"{path}\"");
+        card.Require<T>(path, $"The role card \"{card.Name()}\"");
 }

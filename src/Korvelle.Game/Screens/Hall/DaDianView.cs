@@ -37,7 +37,7 @@ public sealed class DaDianView : ScreenView<DaDianUI, DaDianPage>
     }
 
     private static T Part<T>(Widget card, string name) where T : Widget =>
-        card.Find(name) as T ?? throw new InvalidDataException($"The hall's card \"{card.Name()}\" lacks \"{name}\"");
+        card.Require<T>(name, $"The hall's card \"{card.Name()}\"");
 }
 
 /// <summary>The main screen's hall button.</summary>

@@ -24,7 +24,7 @@ public sealed class ItemCellView
     /// <summary>Binds a row view; <paramref name="show"/> is the row's look-closer action, <paramref name="buy"/> its buy action (none in the storehouse).</summary>
     public ItemCellView(Widget view, Action<int> show, Action<int>? buy)
     {
-        T Get<T>(string path) where T : Widget => (T)(view.Find(path) ?? throw new InvalidDataException($"{Template} lacks \"{path}\""));
+        T Get<T>(string path) where T : Widget => view.Require<T>(path, Template);
         _frame = Get<Button>("BtnIcon");
         _icon = Get<Image>("BtnIcon/ImageIcon");
         _name = Get<Label>("TextName");

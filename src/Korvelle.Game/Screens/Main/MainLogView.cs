@@ -24,7 +24,7 @@ public sealed class MainLogView : Component, IRecycledListSource
 
     protected override void Awake()
     {
-        _list = (RecycledList)(SceneObject.Find("LogList") ?? throw new InvalidDataException("The main log lacks \"LogList\""));
+        _list = SceneObject.Require<RecycledList>("LogList", "The main log");
         _list.DataSource = this;
     }
 

@@ -29,7 +29,7 @@ public sealed class MemberCellView
 
     public MemberCellView(Widget view, MemberList screen)
     {
-        T Get<T>(string path) where T : Widget => (T)(view.Find(path) ?? throw new InvalidDataException($"{MemberListView.CellTemplate} lacks \"{path}\""));
+        T Get<T>(string path) where T : Widget => view.Require<T>(path, MemberListView.CellTemplate);
         _name = Get<Label>("TextName");
         _lv = Get<Label>("TextLv");
         _portrait = Get<Image>("BtnPortrait/ImageRole");

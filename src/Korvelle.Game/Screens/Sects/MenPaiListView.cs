@@ -64,8 +64,7 @@ public sealed class MenPaiCellView
 
     public MenPaiCellView(Widget view, MenPaiList screen)
     {
-        T Get<T>(string path) where T : Widget =>
-            (T)(view.Find(path) ?? throw new InvalidDataException($"{MenPaiListView.CellTemplate} lacks \"{path}\""));
+        T Get<T>(string path) where T : Widget => view.Require<T>(path, MenPaiListView.CellTemplate);
         foreach (var name in new[] { "TextRank", "TextZhanLi", "TextFriendship", "TextSurrender", "TextRoleNum", "TextLingShi", "TextShouDan", "TextYaoCao" })
         {
             _texts[name] = Get<Label>(name);

@@ -52,9 +52,9 @@ public sealed class LearnSkillCellView
 
     public LearnSkillCellView(Widget view, SkillLearnScrollerController screen)
     {
-        _name = CellParts.Get<Label>(view, SkillLearnView.CellTemplate, "TextSkillName");
-        _consume = CellParts.Get<Label>(view, SkillLearnView.CellTemplate, "TextConsume");
-        _learn = CellParts.Get<Button>(view, SkillLearnView.CellTemplate, "BtnLearn");
+        _name = view.Require<Label>("TextSkillName", SkillLearnView.CellTemplate);
+        _consume = view.Require<Label>("TextConsume", SkillLearnView.CellTemplate);
+        _learn = view.Require<Button>("BtnLearn", SkillLearnView.CellTemplate);
         _learn.Click += (_, _) => screen.Onclick(_index);
     }
 

@@ -4,13 +4,6 @@ using Myra.Graphics2D.UI;
 
 namespace Korvelle.Game;
 
-/// <summary>A row view's child at <paramref name="path"/>, or a clear fault naming the template.</summary>
-internal static class CellParts
-{
-    public static T Get<T>(Widget view, string template, string path) where T : Widget =>
-        view.Find(path) as T ?? throw new InvalidDataException($"{template} lacks \"{path}\"");
-}
-
 /// <summary>One row of a workshop's queue: the recipe and its cancel button, filled whole from a row.</summary>
 public sealed class LianQiCellView
 {
@@ -21,8 +14,8 @@ public sealed class LianQiCellView
     public LianQiCellView(Widget view, WorkshopUI screen)
     {
         _view = view;
-        _name = CellParts.Get<Label>(view, "LianQiCell", "TextName");
-        CellParts.Get<Button>(view, "LianQiCell", "BtnCancel").Click += (_, _) => screen.Cancel(_index);
+        _name = view.Require<Label>("TextName", "LianQiCell");
+        view.Require<Button>("BtnCancel", "LianQiCell").Click += (_, _) => screen.Cancel(_index);
     }
 
     public Widget SetData(LianQiRow row, int index)
@@ -47,12 +40,12 @@ public sealed class TuZhiCellView
     public TuZhiCellView(Widget view, WorkshopUI screen)
     {
         _view = view;
-        _icon = CellParts.Get<Image>(view, "TuZhiCell", "IconBox/Icon");
-        _itemName = CellParts.Get<Label>(view, "TuZhiCell", "TextItemName");
-        _rate = CellParts.Get<Label>(view, "TuZhiCell", "Numbers/TextRate");
-        _consume = CellParts.Get<Label>(view, "TuZhiCell", "Numbers/TextConsume");
-        CellParts.Get<Button>(view, "TuZhiCell", "Buttons/BtnAdd").Click += (_, _) => screen.AddToList(_index);
-        _show = CellParts.Get<Button>(view, "TuZhiCell", "Buttons/BtnShow");
+        _icon = view.Require<Image>("IconBox/Icon", "TuZhiCell");
+        _itemName = view.Require<Label>("TextItemName", "TuZhiCell");
+        _rate = view.Require<Label>("Numbers/TextRate", "TuZhiCell");
+        _consume = view.Require<Label>("Numbers/TextConsume", "TuZhiCell");
+        view.Require<Button>("Buttons/BtnAdd", "TuZhiCell").Click += (_, _) => screen.AddToList(_index);
+        _show = view.Require<Button>("Buttons/BtnShow", "TuZhiCell");
         _show.Click += (_, _) => screen.ShowItem(_index);
     }
 
