@@ -7,7 +7,7 @@ namespace Korvelle.Core;
 /// The report text the battle panel shows. It grows record by record; the name placeholders are replaced over the
 /// part of the text that may still hold one, which gives the same text as replacing over the whole of it. A placeholder
 /// begins and ends with '%', so while no '%' has been written since the text was last clean, there is nothing to replace.
-/// The text is one buffer kept for the next report, so a report costs its own string and little else.
+/// The text is one buffer kept for the next report, so a report is written without making anything.
 /// </summary>
 public class BattleLogText
 {
@@ -91,7 +91,10 @@ public class BattleLogText
         _clean = FirstPlaceholder(from);
     }
 
-    public override string ToString() => new(_text, 0, _length);
+    /// <summary>The text as it stands, until it is next written.</summary>
+    public ReadOnlySpan<char> AsSpan() => _text.AsSpan(0, _length);
+
+    public override string ToString() => new(AsSpan());
 
     // Free space for at least `size` more characters, from the end of the text.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

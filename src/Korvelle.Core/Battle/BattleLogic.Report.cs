@@ -18,10 +18,16 @@ public partial class BattleLogic
     private int _reportNumber;
 
     /// <summary>The whole report of a fight's records.</summary>
-    public string RenderLogs(List<BattleSkillLog> logs)
+    public string RenderLogs(List<BattleSkillLog> logs) => new(WriteReport(logs));
+
+    /// <summary>
+    /// The whole report of a fight's records, written into the text kept for the next report: it holds until the next
+    /// report is written, so a reader takes what it keeps before then.
+    /// </summary>
+    public ReadOnlySpan<char> WriteReport(List<BattleSkillLog> logs)
     {
         RenderLogs(logs, _report);
-        return _report.ToString();
+        return _report.AsSpan();
     }
 
     /// <summary>Empties <paramref name="textBattleLog"/> and writes every record into it, in order.</summary>

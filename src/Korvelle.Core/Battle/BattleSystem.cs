@@ -102,7 +102,7 @@ public partial class BattleSystem
 
         if (show)
         {
-            Panel.ShowReport(_battleLogic.RenderLogs(logs));
+            Panel.ShowReport(_battleLogic.WriteReport(logs));
         }
     }
 

@@ -15,7 +15,12 @@ public class HeadlessBattlePanel : IBattlePanel
     public (string Player, string Enemy)? LastInitStatus { get; private set; }
     public int RoleEndCount { get; private set; }
     public int ReportCount { get; private set; }
-    public string? LastReport { get; private set; }
+
+    // The latest report, copied into text kept from report to report; it becomes a string only when read.
+    private char[] _lastReport = [];
+    private int _lastReportLength = -1;
+
+    public string? LastReport => _lastReportLength < 0 ? null : new string(_lastReport, 0, _lastReportLength);
 
     /// <summary>The replays asked for: a main-log row's holder or one record.</summary>
     public List<object> Replays { get; } = [];
@@ -39,10 +44,16 @@ public class HeadlessBattlePanel : IBattlePanel
 
     public void SetRoleEnd(BattleUnit player, BattleUnit enemy) => RoleEndCount++;
 
-    public void ShowReport(string report)
+    public void ShowReport(ReadOnlySpan<char> report)
     {
         ReportCount++;
-        LastReport = report;
+        if (_lastReport.Length < report.Length)
+        {
+            _lastReport = new char[report.Length];
+        }
+
+        report.CopyTo(_lastReport);
+        _lastReportLength = report.Length;
     }
 
     public void ShowLog(HistoryTypeLogs htLogs) => Replays.Add(htLogs);

@@ -15,8 +15,11 @@ public interface IBattlePanel
     /// <summary>The end health bars of a shown fight.</summary>
     void SetRoleEnd(BattleUnit player, BattleUnit enemy);
 
-    /// <summary>Opens the panel in front of the others (the game clock stops while it is open) with this report.</summary>
-    void ShowReport(string report);
+    /// <summary>
+    /// Opens the panel in front of the others (the game clock stops while it is open) with this report. The report is
+    /// lent for the call only, so the panel copies what it keeps of it.
+    /// </summary>
+    void ShowReport(ReadOnlySpan<char> report);
 
     /// <summary>Replays the fights behind a main-log row: a single fight on the panel, anything else in the multi-battle list.</summary>
     void ShowLog(HistoryTypeLogs htLogs);

@@ -70,7 +70,7 @@ public sealed class BattlePanel : BaseUI<BattlePanelPage>, IBattlePanel
 
     public void SetRoleEnd(BattleUnit player, BattleUnit enemy) => _next = WithEnd(_next, player, enemy);
 
-    public void ShowReport(string report)
+    public void ShowReport(ReadOnlySpan<char> report)
     {
         _page = _next with { Report = ReportLines.Split(report) };
         _units = _nextUnits;
@@ -96,7 +96,7 @@ public sealed class BattlePanel : BaseUI<BattlePanelPage>, IBattlePanel
             Card(bhLog.Player, true), Card(bhLog.Enemy, false),
             "初始状态：" + BattleSystem.StatusPercent(bhLog.PlayerInitStatus),
             "初始状态：" + BattleSystem.StatusPercent(bhLog.EnemyInitStatus),
-            0, "", 0, "", ReportLines.Split(Singleton<BattleLogic>.Instance.RenderLogs(bhLog.SkillLogs)));
+            0, "", 0, "", ReportLines.Split(Singleton<BattleLogic>.Instance.WriteReport(bhLog.SkillLogs)));
         _page = WithEnd(page, bhLog.Player, bhLog.Enemy);
         _units = (bhLog.Player, bhLog.Enemy);
         Refresh();

@@ -10,33 +10,35 @@ namespace Korvelle.Screens;
 /// </summary>
 public static partial class ReportLines
 {
-    [GeneratedRegex(@"<(?<close>/)?(?<tag>color|size)(?:=(?<value>[^<>]*))?>", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"<(/)?(color|size)(=[^<>]*)?>", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex TagPattern();
 
-    public static IReadOnlyList<string> Split(string report)
+    public static IReadOnlyList<string> Split(ReadOnlySpan<char> report)
     {
         var lines = new List<string>();
         var open = new List<(string Tag, string Text)>();
         var line = new StringBuilder();
         int at = 0;
-        foreach (Match m in TagPattern().Matches(report))
+        foreach (var m in TagPattern().EnumerateMatches(report))
         {
-            AppendText(report, at, m.Index - at, line, open, lines);
+            AppendText(report[at..m.Index], line, open, lines);
             at = m.Index + m.Length;
-            string tag = m.Groups["tag"].Value.ToLowerInvariant();
-            if (!m.Groups["close"].Success)
+            var text = report.Slice(m.Index, m.Length);
+            bool close = text[1] == '/';
+            string tag = text[close ? 2 : 1] is 'c' or 'C' ? "color" : "size";
+            if (!close)
             {
-                open.Add((tag, m.Value));
+                open.Add((tag, text.ToString()));
             }
-            else if (open.FindLastIndex(o => o.Tag == tag) is var i and >= 0 && !m.Groups["value"].Success)
+            else if (open.FindLastIndex(o => o.Tag == tag) is var i and >= 0 && !text.Contains('='))
             {
                 open.RemoveAt(i);
             }
 
-            line.Append(m.Value);
+            line.Append(text);
         }
 
-        AppendText(report, at, report.Length - at, line, open, lines);
+        AppendText(report[at..], line, open, lines);
         if (line.Length > 0 && !OnlyTags(line.ToString()))
         {
             lines.Add(line.ToString());
@@ -45,17 +47,11 @@ public static partial class ReportLines
         return lines;
     }
 
-    private static void AppendText(string report, int start, int length, StringBuilder line, List<(string Tag, string Text)> open, List<string> lines)
+    private static void AppendText(ReadOnlySpan<char> text, StringBuilder line, List<(string Tag, string Text)> open, List<string> lines)
     {
-        int end = start + length;
-        for (int i = start; i < end; i++)
+        for (int end; (end = text.IndexOf('\n')) >= 0; text = text[(end + 1)..])
         {
-            if (report[i] != '\n')
-            {
-                line.Append(report[i]);
-                continue;
-            }
-
+            line.Append(text[..end]);
             for (int k = open.Count - 1; k >= 0; k--)
             {
                 line.Append("</").Append(open[k].Tag).Append('>');
@@ -68,6 +64,8 @@ public static partial class ReportLines
                 line.Append(o.Text);
             }
         }
+
+        line.Append(text);
     }
 
     private static bool OnlyTags(string line) => TagPattern().Replace(line, "").Length == 0;

@@ -264,7 +264,7 @@ public sealed class WorldRun(RunOptions options)
         public void SetRoleInfo(BattleUnit player, BattleUnit enemy) { }
         public void SetInitStatus(string playerText, string enemyText) { }
         public void SetRoleEnd(BattleUnit player, BattleUnit enemy) { }
-        public void ShowReport(string report) { }
+        public void ShowReport(ReadOnlySpan<char> report) { }
         public void ShowLog(HistoryTypeLogs htLogs) { }
         public void ShowLog(BattleHistoryLog bhLog) { }
         public void Test(string ids) { }
