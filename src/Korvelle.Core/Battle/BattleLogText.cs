@@ -44,6 +44,25 @@ public class BattleLogText
     /// <summary>Appends a number as the game writes numbers, in the invariant culture.</summary>
     public void Append(long value)
     {
+        // Nearly every number in a report is a health or damage figure of at most five digits; writing those digit by
+        // digit here is faster than the general formatter, which takes the rest.
+        if ((ulong)value < 100000)
+        {
+            uint rest = (uint)value;
+            int count = rest < 100 ? (rest < 10 ? 1 : 2) : rest < 1000 ? 3 : rest < 10000 ? 4 : 5;
+            var digits = Room(count)[..count];
+            for (int i = count - 1; i > 0; i--)
+            {
+                uint tens = rest / 10;
+                digits[i] = (char)('0' + (rest - tens * 10));
+                rest = tens;
+            }
+
+            digits[0] = (char)('0' + rest);
+            _length += count;
+            return;
+        }
+
         // 20 characters hold every long.
         value.TryFormat(Room(20), out int written, default, CultureInfo.InvariantCulture);
         _length += written;
