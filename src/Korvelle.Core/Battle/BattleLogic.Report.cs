@@ -10,11 +10,15 @@ public partial class BattleLogic
     // The report is written into one text kept from fight to fight, so it grows only once.
     private readonly BattleLogText _report = new();
 
-    // What every line repeats is made once per report: each unit's name tags and each skill's coloured name. Nothing
-    // they are made from can change while a report is written, so they are checked against the live objects once a
-    // report. The units are new every fight; a skill's name is kept while the content holds it unchanged.
+    // What every line repeats is made once: each unit's name tags and each skill's coloured name. Nothing they are made
+    // from can change while a report is written, so they are checked against the live objects once a report: a
+    // place's tags are kept while the unit standing there has the same name, a skill's name while the content holds
+    // it unchanged.
     private readonly NameTags?[] _tags = new NameTags?[4];
     private readonly Dictionary<int, SkillName> _skillNames = [];
+
+    // A fight names a handful of skills, so a small table by the id's low bits answers most lines before the dictionary.
+    private readonly SkillName?[] _recentSkills = new SkillName?[64];
     private int _reportNumber;
 
     /// <summary>The whole report of a fight's records.</summary>
@@ -48,11 +52,7 @@ public partial class BattleLogic
         Write(log, textBattleLog);
     }
 
-    private void BeginReport()
-    {
-        Array.Clear(_tags);
-        _reportNumber++;
-    }
+    private void BeginReport() => _reportNumber++;
 
     private void Write(BattleSkillLog log, BattleLogText text)
     {
@@ -74,17 +74,9 @@ public partial class BattleLogic
         }
         else
         {
-            if (log.SkillId != 0)
+            if (log.SkillId == 0 || AppendActionLine(log, text))
             {
-                AppendActionLine(log, text);
-            }
-
-            foreach (var ext in log.Fragments)
-            {
-                if (Holds(extTextTypeAfter1, ext.Type))
-                {
-                    ext.AppendTo(text);
-                }
+                AppendFragments(log, extTextTypeAfter1, text);
             }
 
             if (!text.TryMarkClean())
@@ -139,11 +131,13 @@ public partial class BattleLogic
         }
     }
 
-    private void AppendActionLine(BattleSkillLog log, BattleLogText text)
+    // Returns whether a fragment is still to be written after the line. One walk over the fragments finds the verb, the
+    // block, what goes before the line and whether anything goes within it or after it, so most lines walk them once.
+    private bool AppendActionLine(BattleSkillLog log, BattleLogText text)
     {
         // Without a fragment that changes it, the verb is the plain or the attached one.
         string? verb = null;
-        bool blocked = false;
+        bool blocked = false, within = false, after = false;
         foreach (var ext in log.Fragments)
         {
             switch (ext.Type)
@@ -164,6 +158,11 @@ public partial class BattleLogic
                     if (Holds(extTextTypeBefore1, ext.Type))
                     {
                         ext.AppendTo(text);
+                    }
+                    else
+                    {
+                        within |= Holds(extTextTypeIng1, ext.Type);
+                        after |= Holds(extTextTypeAfter1, ext.Type);
                     }
 
                     break;
@@ -206,15 +205,24 @@ public partial class BattleLogic
         }
 
         AppendOutcome(log, text);
+        if (within)
+        {
+            AppendFragments(log, extTextTypeIng1, text);
+        }
+
+        text.Append("\n");
+        return after;
+    }
+
+    private static void AppendFragments(BattleSkillLog log, List<int> types, BattleLogText text)
+    {
         foreach (var ext in log.Fragments)
         {
-            if (Holds(extTextTypeIng1, ext.Type))
+            if (Holds(types, ext.Type))
             {
                 ext.AppendTo(text);
             }
         }
-
-        text.Append("\n");
     }
 
     private static void AppendOutcome(BattleSkillLog log, BattleLogText text)
@@ -300,14 +308,15 @@ public partial class BattleLogic
     // The skill's name in its rarity colour, as the content has it now.
     private SkillName SkillNameOf(int skillId)
     {
-        if (!_skillNames.TryGetValue(skillId, out var named))
+        ref var named = ref _recentSkills[skillId & (_recentSkills.Length - 1)];
+        if (named?.Id != skillId)
         {
-            _skillNames[skillId] = named = new SkillName();
+            named = CollectionsMarshal.GetValueRefOrAddDefault(_skillNames, skillId, out _) ??= new SkillName(skillId);
         }
 
         if (named.Report != _reportNumber)
         {
-            named.Refresh(Singleton<GlobalData>.Instance, skillId);
+            named.Refresh(Singleton<GlobalData>.Instance);
             named.Report = _reportNumber;
         }
 
@@ -318,24 +327,33 @@ public partial class BattleLogic
 
     private string TargetTag(BattleUnit? unit) => unit == null ? "" : TagsOf(unit).Target;
 
-    // A fight's four units each have a place by side and kind, so finding a unit's tags takes no search.
+    // A fight's four units each have a place by side and kind, so finding a unit's tags takes no search. The tags
+    // hang on the place and the name alone, so a new unit of the same name takes them over; they are checked against
+    // the name once a report per unit.
     private NameTags TagsOf(BattleUnit unit)
     {
         ref var tags = ref _tags[(unit.Team == BattleSystem.TeamPlayer ? 0 : 2) + (unit.IsPet ? 1 : 0)];
-        if (tags?.Unit != unit)
+        if (tags?.Unit != unit || tags.Report != _reportNumber)
         {
-            tags = new NameTags(unit);
+            if (tags == null || tags.Name != unit.BattleName)
+            {
+                tags = new NameTags(unit);
+            }
+
+            (tags.Unit, tags.Report) = (unit, _reportNumber);
         }
 
         return tags;
     }
 
     // A skill's name in its rarity colour, kept while the content holds the skill unchanged.
-    private sealed class SkillName
+    private sealed class SkillName(int id)
     {
         private RoleSkill? _skill;
         private string? _name;
         private int _rarity;
+
+        public int Id { get; } = id;
 
         public string Rendered { get; private set; } = "";
 
@@ -345,9 +363,9 @@ public partial class BattleLogic
         /// <summary>The report in which the name was last checked against the content.</summary>
         public int Report { get; set; }
 
-        public void Refresh(GlobalData data, int skillId)
+        public void Refresh(GlobalData data)
         {
-            var skill = data.PreloadSkill[skillId];
+            var skill = data.PreloadSkill[Id];
             if (skill != _skill || !ReferenceEquals(skill.skillName, _name) || skill.itemRarity != _rarity)
             {
                 (_skill, _name, _rarity) = (skill, skill.skillName, skill.itemRarity);
@@ -363,15 +381,21 @@ public partial class BattleLogic
     {
         public NameTags(BattleUnit unit)
         {
-            Unit = unit;
-            string name = PlainText.Escape(unit.BattleName);
+            Name = unit.BattleName;
+            string name = PlainText.Escape(Name);
             bool player = unit.Team == BattleSystem.TeamPlayer;
             Origin = Tag(player ? unit.IsPet ? "#9200FF" : "blue" : unit.IsPet ? "#f15a22" : "red", name);
             Target = Tag(player ? "blue" : "red", name);
             ActionStart = Origin + HealthStart;
         }
 
-        public BattleUnit Unit { get; }
+        /// <summary>The unit the tags were last asked for, and in which report.</summary>
+        public BattleUnit? Unit { get; set; }
+
+        public int Report { get; set; }
+
+        /// <summary>The name as the unit has it, before escaping.</summary>
+        public string Name { get; }
 
         public string Origin { get; }
 

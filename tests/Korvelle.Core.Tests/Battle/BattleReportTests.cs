@@ -192,6 +192,45 @@ public class BattleReportTests : IDisposable
         Assert.Equal(["甲", "丙", "甲"], report.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[(l.IndexOf('【') + 1)..l.IndexOf('】')]));
     }
 
+    // Skill names are first looked up by the id's low bits, so two ids that share them must not take each other's name.
+    [Fact]
+    public void Two_skills_whose_ids_share_their_low_bits_each_keep_their_own_name()
+    {
+        _fx.Skill(2001 + 64, "寒冰", rarity: 1);
+        var other = Use(120);
+        other.SkillId = 2001 + 64;
+
+        string report = _logic.RenderLogs([Use(120), other, Use(120), other]);
+
+        string ice = Singleton<GlobalData>.Instance.RenderString("寒冰", 1);
+        Assert.Equal([_fireball, ice, _fireball, ice], report.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Contains(_fireball) ? _fireball : l.Contains(ice) ? ice : l));
+    }
+
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(7L)]
+    [InlineData(10L)]
+    [InlineData(99L)]
+    [InlineData(100L)]
+    [InlineData(9999L)]
+    [InlineData(10000L)]
+    [InlineData(99999L)]
+    [InlineData(100000L)]
+    [InlineData(1234567L)]
+    [InlineData(-1L)]
+    [InlineData(-100000L)]
+    [InlineData(long.MinValue)]
+    [InlineData(long.MaxValue)]
+    public void Numbers_are_written_as_the_invariant_culture_writes_them(long value)
+    {
+        var text = new BattleLogText();
+        text.Append("hp:");
+        text.Append(value);
+
+        Assert.Equal("hp:" + value.ToString(System.Globalization.CultureInfo.InvariantCulture), text.ToString());
+    }
+
     [Fact]
     public void A_record_that_would_take_the_report_past_fifty_thousand_characters_empties_it_and_the_report_goes_on()
     {
