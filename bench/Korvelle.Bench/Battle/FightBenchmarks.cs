@@ -6,7 +6,8 @@ namespace Korvelle.Bench;
 
 /// <summary>
 /// Whole duels between two level-20 characters with six skills, three pieces of gear and a pet each, without and with
-/// the report (its extra cost is the ratio to the fight alone). Allocated is per fight.
+/// the report (its extra cost is the ratio to the fight alone). The panel keeps nothing, so the extra cost is the
+/// writing of the report and not a copy a panel may take of it. Allocated is per fight.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(GoalConfig))]
@@ -27,7 +28,7 @@ public class FightBenchmarks
         _registry.PreloadFeature = [];
         _registry.PreloadPet = [];
         _registry.PreloadEquip = [];
-        Singleton<GlobalUI>.Instance.BattlePanelJs = new HeadlessBattlePanel();
+        Singleton<GlobalUI>.Instance.BattlePanelJs = new UnseenBattlePanel();
 
         var burn = State(301, "灼烧", 3);
         (burn.isDamage, burn.damageRate) = (true, 0.2f);

@@ -68,6 +68,7 @@ public sealed class WorldRun(RunOptions options)
         NewWorld.Prepare();
         var dialog = UI.EventJs;
         dialog.View = new UnseenDialog();
+        // Centuries of fights would pile up in a recording panel.
         UI.BattlePanelJs = new UnseenBattlePanel();
         UI.StoreHouseJs.View = new UnseenStoreHouse();
         UI.LogScrollerJs.RowsChanged += CountProduction;
@@ -257,18 +258,6 @@ public sealed class WorldRun(RunOptions options)
         public void Write(GameLogLevel level, string message) { }
     }
 
-    // Centuries of fights would pile up in a recording panel.
-    sealed class UnseenBattlePanel : IBattlePanel
-    {
-        public void ClearLog() { }
-        public void SetRoleInfo(BattleUnit player, BattleUnit enemy) { }
-        public void SetInitStatus(string playerText, string enemyText) { }
-        public void SetRoleEnd(BattleUnit player, BattleUnit enemy) { }
-        public void ShowReport(ReadOnlySpan<char> report) { }
-        public void ShowLog(HistoryTypeLogs htLogs) { }
-        public void ShowLog(BattleHistoryLog bhLog) { }
-        public void Test(string ids) { }
-    }
 
     sealed class UnseenStoreHouse : IStoreHouseView
     {
