@@ -140,6 +140,8 @@ public partial class BattleLogic
         bool blocked = false, within = false, after = false;
         foreach (var ext in log.Fragments)
         {
+            within |= Holds(extTextTypeIng1, ext.Type);
+            after |= Holds(extTextTypeAfter1, ext.Type);
             switch (ext.Type)
             {
                 case 321 or 347:
@@ -158,11 +160,6 @@ public partial class BattleLogic
                     if (Holds(extTextTypeBefore1, ext.Type))
                     {
                         ext.AppendTo(text);
-                    }
-                    else
-                    {
-                        within |= Holds(extTextTypeIng1, ext.Type);
-                        after |= Holds(extTextTypeAfter1, ext.Type);
                     }
 
                     break;

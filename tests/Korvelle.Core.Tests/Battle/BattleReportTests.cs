@@ -192,6 +192,27 @@ public class BattleReportTests : IDisposable
         Assert.Equal(["甲", "丙", "甲"], report.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[(l.IndexOf('【') + 1)..l.IndexOf('】')]));
     }
 
+    // The placement lists are open; a type in two of them is written in both places, whatever else the line holds.
+    [Theory]
+    [InlineData("before", "after", "#{line}\n#")]
+    [InlineData("before", "within", "#{line}#\n")]
+    [InlineData("within", "after", "{line}#\n#")]
+    public void A_fragment_type_in_two_placement_lists_is_written_in_both_places(string first, string second, string expected)
+    {
+        List<int> Places(string name) => name switch
+        {
+            "before" => _logic.extTextTypeBefore1,
+            "within" => _logic.extTextTypeIng1,
+            _ => _logic.extTextTypeAfter1,
+        };
+        Places(first).Add(901);
+        Places(second).Add(901);
+
+        string report = _logic.RenderLogs([Use(120, fragments: ("#", 901))]);
+
+        Assert.Equal(expected.Replace("{line}", Line("使用了", "，造成了<color=red>120</color>伤害")), report);
+    }
+
     // Skill names are first looked up by the id's low bits, so two ids that share them must not take each other's name.
     [Fact]
     public void Two_skills_whose_ids_share_their_low_bits_each_keep_their_own_name()
