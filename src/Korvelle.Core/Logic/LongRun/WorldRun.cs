@@ -258,7 +258,6 @@ public sealed class WorldRun(RunOptions options)
         public void Write(GameLogLevel level, string message) { }
     }
 
-
     sealed class UnseenStoreHouse : IStoreHouseView
     {
         public void Reload(bool reload) { }
