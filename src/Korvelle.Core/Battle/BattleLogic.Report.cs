@@ -63,7 +63,7 @@ public partial class BattleLogic
         else if (log.IsDot)
         {
             string targetTag = TargetTag(log.TargetUnit);
-            foreach (var ext in log.Fragments)
+            foreach (var ext in log.ExtLogs)
             {
                 text.AppendReplacing(ext.Des, BattleExtLog.PlaceHolderTargetName, targetTag);
             }
@@ -138,7 +138,7 @@ public partial class BattleLogic
         // Without a fragment that changes it, the verb is the plain or the attached one.
         string? verb = null;
         bool blocked = false, within = false, after = false;
-        foreach (var ext in log.Fragments)
+        foreach (var ext in log.ExtLogs)
         {
             within |= Holds(extTextTypeIng1, ext.Type);
             after |= Holds(extTextTypeAfter1, ext.Type);
@@ -213,7 +213,7 @@ public partial class BattleLogic
 
     private static void AppendFragments(BattleSkillLog log, List<int> types, BattleLogText text)
     {
-        foreach (var ext in log.Fragments)
+        foreach (var ext in log.ExtLogs)
         {
             if (Holds(types, ext.Type))
             {

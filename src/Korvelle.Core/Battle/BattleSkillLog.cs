@@ -91,9 +91,6 @@ public sealed class BattleSkillLog
     /// <summary>The record's text fragments, in the order they were added.</summary>
     public FragmentList ExtLogs => new(_firstFragment);
 
-    /// <summary>The fragments for reading, as <see cref="ExtLogs"/>.</summary>
-    internal FragmentList Fragments => new(_firstFragment);
-
     public void AddExtLog(string des, int type, int value = 0, int stateId = 0) =>
         Add(new BattleExtLog(des, stateId, type, value));
 
